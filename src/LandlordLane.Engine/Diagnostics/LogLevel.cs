@@ -1,0 +1,8 @@
+namespace LandlordLane.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace LandlordLane.Engine.Routines;
+
+public enum WaitKind
+{
+    NextFrame,
+    FixedStep,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+}
