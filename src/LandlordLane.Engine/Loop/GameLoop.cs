@@ -1,6 +1,6 @@
 namespace LandlordLane.Engine.Loop;
 
-using LandlordLane.Engine.InputState;
+using LandlordLane.Engine.Inputs;
 using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Tweens;

@@ -1,4 +1,4 @@
-namespace LandlordLane.Engine.InputState;
+namespace LandlordLane.Engine.Inputs;
 
 /// <summary>The keys the game reads; the host maps its own key codes onto these.</summary>
 public enum Key

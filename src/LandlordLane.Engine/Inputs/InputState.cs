@@ -1,4 +1,4 @@
-namespace LandlordLane.Engine.InputState;
+namespace LandlordLane.Engine.Inputs;
 
 using System.Numerics;
 
