@@ -1,0 +1,8 @@
+namespace LandlordLane.Engine.Picking;
+
+using System.Numerics;
+
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 At(float distance) => Origin + Direction * distance;
+}

@@ -1,0 +1,7 @@
+namespace LandlordLane.Engine.Visuals;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

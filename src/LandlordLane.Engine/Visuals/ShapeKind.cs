@@ -1,0 +1,10 @@
+namespace LandlordLane.Engine.Visuals;
+
+public enum ShapeKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Capsule,
+    Plane,
+}
