@@ -24,6 +24,9 @@ public sealed class SceneGraph
 
     public GameLoop Loop { get; }
 
+    /// <summary>The scene loaded most recently (null after it unloads); utilities without an owner create their objects here.</summary>
+    public static SceneGraph? Active { get; private set; }
+
     /// <summary>True once <see cref="Load"/> ran: new components wake when added.</summary>
     public bool IsLoaded { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class SceneGraph
         if (IsLoaded)
             return;
         IsLoaded = true;
+        Active = this;
         // Awake may create further components; those wake at once since the scene is now loaded.
         var toWake = pendingAwake.ToArray();
         pendingAwake.Clear();
@@ -68,6 +72,8 @@ public sealed class SceneGraph
         lateUpdatables.Clear();
         Loop.Routines.StopAll();
         IsLoaded = false;
+        if (Active == this)
+            Active = null;
         StaticState.ResetAll();
     }
 
