@@ -71,6 +71,7 @@ public sealed class SceneGraph
         fixedUpdatables.Clear();
         lateUpdatables.Clear();
         Loop.Routines.StopAll();
+        Loop.Tweens.KillAll();
         IsLoaded = false;
         if (Active == this)
             Active = null;

@@ -1,0 +1,16 @@
+namespace LandlordLane.Game.App;
+
+using LandlordLane.Engine.Platform;
+
+/// <summary>How a session is set up. The defaults make a headless game with an in-memory save.</summary>
+public sealed class GameSessionOptions
+{
+    /// <summary>Folder of the SQLite save and the analytics log; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The device clock; the system clock when null.</summary>
+    public IDeviceClock? DeviceClock { get; init; }
+
+    /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,57 @@
+namespace LandlordLane.Game.App;
+
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Platform;
+using LandlordLane.Engine.Storage;
+using LandlordLane.Game.Core;
+
+/// <summary>
+/// Opens the save store, the clocks and the analytics log for a session and puts them in
+/// <see cref="GameServices"/>; disposing closes them and puts the stand-ins back.
+/// </summary>
+internal sealed class PlatformServices : IDisposable
+{
+    private readonly SqliteKeyValueStore? sqlite;
+
+    private PlatformServices(SqliteKeyValueStore? sqlite, string? notice)
+    {
+        this.sqlite = sqlite;
+        StartupNotice = notice;
+    }
+
+    /// <summary>A message for the player about the save (moved aside, read-only), or null.</summary>
+    public string? StartupNotice { get; }
+
+    public static PlatformServices Open(GameSessionOptions options)
+    {
+        var clock = options.DeviceClock ?? SystemDeviceClock.Instance;
+        GameServices.DeviceClock = clock;
+        if (options.DataDirectory == null)
+        {
+            var memory = new MemoryKeyValueStore();
+            GameServices.Store = memory;
+            GameServices.TrustedClock = new TrustedClock(memory, clock, () => null, () => TimeSpan.Zero);
+            GameServices.Analytics = NullAnalyticsSink.Instance;
+            return new PlatformServices(null, null);
+        }
+
+        string? notice = null;
+        if (!DataFolder.EnsureExists(options.DataDirectory))
+            notice = $"The save folder {options.DataDirectory} cannot be created; this game will not be saved.";
+        var store = new SqliteKeyValueStore(DataFolder.SavePath(options.DataDirectory), clock);
+        notice ??= store.RecoveryNotice;
+        if (notice != null)
+            Log.Warn(notice);
+        GameServices.Store = store;
+        GameServices.TrustedClock = TrustedClock.ForThisMachine(store, clock);
+        var sink = new JsonlAnalyticsSink(DataFolder.AnalyticsPath(options.DataDirectory), clock);
+        GameServices.Analytics = sink;
+        return new PlatformServices(store, notice);
+    }
+
+    public void Dispose()
+    {
+        sqlite?.Dispose();
+        GameServices.Reset();
+    }
+}
