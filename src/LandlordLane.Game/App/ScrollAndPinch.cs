@@ -10,6 +10,9 @@ public class ScrollAndPinch : Component
 {
     public static ScrollAndPinch? Instance;
 
+    /// <summary>Number of full-screen windows open; taps and camera moves are ignored while it is above 0.</summary>
+    public int uiWindowOpen;
+
     static ScrollAndPinch() => StaticState.Register(() => Instance = null);
 
     protected override void Awake() => Instance = this;
