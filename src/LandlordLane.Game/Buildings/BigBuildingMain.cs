@@ -1,0 +1,102 @@
+namespace LandlordLane.Game.Buildings;
+
+using LandlordLane.Engine.Scenes;
+
+/// <summary>
+/// A big building: its apartment rooms in the order they are built, the mark on the next room to
+/// build, and a free room for the reception. Its own lock state is the department upgrader on the
+/// same object.
+/// </summary>
+public sealed class BigBuildingMain : Component
+{
+    // The ways into and out of the building and to the park; they become waypoint routes with
+    // path following.
+    public SceneObject? entryPath;
+    public SceneObject? exitPath;
+    public SceneObject?[] randomParkPaths = [];
+    public SceneObject? parkExit;
+
+    /// <summary>Where new customers for this building appear.</summary>
+    public SceneObject? spawnPoint;
+
+    /// <summary>The rooms, in the order they are built.</summary>
+    public List<DepartmentMain> apartments = new();
+
+    /// <summary>The building's VIP visitor.</summary>
+    public SceneObject? VipCust;
+
+    /// <summary>The building is open (its own department upgrader says so).</summary>
+    public bool IsBuildingUnlocked() => GetComponent<DepartmentUpgrader>()?.IsDeptUnlocked() == true;
+
+    protected override void Start() => GetNextBuildingToUnlock();
+
+    /// <summary>Shows the lock icon on the room being built, or else on the first room still locked.</summary>
+    public void GetNextBuildingToUnlock()
+    {
+        if (!IsBuildingUnlocked())
+            return;
+        DepartmentMain? next = null;
+        foreach (var room in apartments)
+        {
+            if (room?.departmentUpgrader?.buildingDetails.isUnlocking == true)
+            {
+                next = room;
+                break;
+            }
+        }
+        if (next == null)
+        {
+            foreach (var room in apartments)
+            {
+                if (room?.departmentUpgrader != null && !room.departmentUpgrader.IsDeptUnlocked())
+                {
+                    next = room;
+                    break;
+                }
+            }
+        }
+        next?.departmentUpgrader?.LockedIcon?.SetActive(true);
+    }
+
+    public int GetTotalRoomsUnlockedCount()
+    {
+        int count = 0;
+        foreach (var room in apartments)
+            if (room?.departmentUpgrader?.IsDeptUnlocked() == true)
+                count++;
+        return count;
+    }
+
+    /// <summary>The first room that is open, empty and clean; null when there is none.</summary>
+    public DepartmentMain? GetRoom()
+    {
+        foreach (var room in apartments)
+        {
+            if (room?.departmentUpgrader?.IsDeptUnlocked() != true)
+                continue;
+            var tenant = room.customerHandler;
+            if (tenant == null || tenant.IsTennantHired() || tenant.IsDirty)
+                continue;
+            return room;
+        }
+        return null;
+    }
+
+    /// <summary>Some room of the building has this customer as its tenant.</summary>
+    public bool IsCustomerOccupiesApartment(Component? customer)
+    {
+        if (customer == null)
+            return false;
+        foreach (var room in apartments)
+        {
+            var tenant = room?.customerHandler;
+            if (tenant != null && tenant.IsTennantHired() && ReferenceEquals(tenant.hiredTenant, customer))
+                return true;
+        }
+        return false;
+    }
+
+    public SceneObject? RequestEntryPath() => entryPath;
+
+    public SceneObject? RequestExitPath() => exitPath;
+}

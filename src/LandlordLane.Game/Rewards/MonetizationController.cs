@@ -1,0 +1,164 @@
+namespace LandlordLane.Game.Rewards;
+
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Customers;
+
+/// <summary>
+/// Where every claimable reward goes through: features ask here by <see cref="AdFor"/> (handing over
+/// the object that will receive it, for some rewards), the request waits in <see cref="AdsManager"/>
+/// for a frame, and the grant comes back to <see cref="OnUserRewardAvailable"/>, which calls the
+/// receiver. An object handed over stays stored until a grant that uses it, or the next request that
+/// carries one; a stored object of the wrong type makes a grant do nothing.
+/// </summary>
+public sealed class MonetizationController : Component
+{
+    public static MonetizationController? instance;
+
+    /// <summary>The object handed over with the latest request that carries one.</summary>
+    public object? currentObjectInAd;
+
+    /// <summary>The rent boost runs: rooms pay double rent while it is set.</summary>
+    public bool threeTimesReward;
+
+    private AdsManager? subscribedTo;
+    private bool started;
+
+    static MonetizationController() => StaticState.Register(() => instance = null);
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && instance.IsAlive)
+        {
+            Log.Info($"A second reward dispatcher on '{SceneObject.Name}' removes itself; the first one stays.");
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    // The queue may be created after this component, so the first subscription waits for Start.
+    protected override void Start()
+    {
+        started = true;
+        Subscribe();
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+            Subscribe();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (instance == this)
+            instance = null;
+    }
+
+    public void ShowSkipBuildAd(object item) => Request(AdFor.SkipBuildTime, item);
+
+    public void ShowInstantFundAd(object item) => Request(AdFor.InstantFund, item);
+
+    public void ShowVIPAd() => Request(AdFor.VIPCustomer);
+
+    public void Show2XReward() => Request(AdFor.X2Reward);
+
+    public void ShowCustomerRecruitAd() => Request(AdFor.CustomerRecruit);
+
+    public void Show3XReward() => Request(AdFor.X3Reward);
+
+    public void ShowX2MissionReward(object item) => Request(AdFor.X2MissionReward, item);
+
+    public void ShowSpeedUpReward() => Request(AdFor.SpeedUpGame);
+
+    public void ShowMaintenanceFixReward(object item) => Request(AdFor.MaintenanceFix, item);
+
+    public void ShowMafiaAd() => Request(AdFor.MafiaBoss);
+
+    public void ShowCelebrityAd() => Request(AdFor.Celebrity);
+
+    public void ShowDeptCleanUpAd(object item) => Request(AdFor.DeptCleaner, item);
+
+    public void ShowATMAd() => Request(AdFor.ATM);
+
+    /// <summary>Hands a granted reward to its receiver.</summary>
+    public void OnUserRewardAvailable(AdFor currentAd)
+    {
+        switch (currentAd)
+        {
+            case AdFor.SkipBuildTime:
+                if (currentObjectInAd is DepartmentUpgrader { IsAlive: true } upgrader)
+                {
+                    upgrader.ReduceUnlockTimeByMinutes();
+                    currentObjectInAd = null;
+                }
+                break;
+            case AdFor.DeptCleaner:
+                // The handler stays stored: the room may be cleaned again by a later claim.
+                if (currentObjectInAd is ICustomerHandler handler and not Component { IsAlive: false })
+                    handler.PerformCleaningActivity();
+                break;
+
+            // The receivers below arrive with their features; until then a grant does nothing.
+            case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
+            case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
+            case AdFor.MaintenanceFix: // RoomMaintenance.RoomFixReward() on the stored issue
+            case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
+            case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
+            case AdFor.CustomerRecruit: // CustomerRecruiterUI.PostAdForTennant(true)
+            case AdFor.X3Reward: // Reward3xHandler.Reward3x()
+            case AdFor.SpeedUpGame: // SpeedUp.RewardSpeedUp()
+            case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
+            case AdFor.Celebrity: // VIPCustomerHandler.CelebrityReward()
+            case AdFor.ATM: // VIPCustomerHandler.ATMCashGrant()
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Request(AdFor reward, object item)
+    {
+        currentObjectInAd = item;
+        Request(reward);
+    }
+
+    private void Request(AdFor reward)
+    {
+        var ads = AdsManager.instance;
+        if (ads == null)
+        {
+            Log.Warn($"No reward queue in the scene; the claim of {reward} is dropped.");
+            return;
+        }
+        ads.ShowRewardedAd(reward);
+    }
+
+    private void Subscribe()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null)
+        {
+            Log.Warn("The reward dispatcher found no reward queue; claimed rewards will not arrive.");
+            return;
+        }
+        if (subscribedTo == ads)
+            return;
+        Unsubscribe();
+        ads.OnUserEarnedReward += OnUserRewardAvailable;
+        subscribedTo = ads;
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribedTo == null)
+            return;
+        subscribedTo.OnUserEarnedReward -= OnUserRewardAvailable;
+        subscribedTo = null;
+    }
+}
