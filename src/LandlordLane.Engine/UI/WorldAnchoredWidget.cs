@@ -29,7 +29,7 @@ public sealed class WorldAnchoredWidget : Component, ILateUpdatable
         if (rect == null || Target == null || !Target.IsAlive || Camera == null)
             return;
         var screenSize = Loop.Input.ScreenSize;
-        var pixel = CameraProjection.WorldToScreen(Camera.Current, Target.Transform.Position + WorldOffset, screenSize);
+        var pixel = ScreenProjection.WorldToScreen(Camera.Current, Target.Transform.Position + WorldOffset, screenSize);
         IsOnScreen = pixel is Vector2 p && p.X > -200 && p.Y > -200 && p.X < screenSize.X + 200 && p.Y < screenSize.Y + 200;
         // Scale 0 hides the widget (and its children) without disabling this component.
         Transform.LocalScale = IsOnScreen ? Vector3.One : Vector3.Zero;

@@ -3,7 +3,7 @@ namespace LandlordLane.Engine.Cameras;
 using System.Numerics;
 
 /// <summary>Projects world points to window pixels for a camera view (the inverse of <see cref="CameraState.ScreenRay"/>).</summary>
-public static class CameraProjection
+public static class ScreenProjection
 {
     /// <summary>The pixel of a world point (origin top left), or null when it lies behind the camera.</summary>
     public static Vector2? WorldToScreen(CameraState view, Vector3 world, Vector2 screenSize)
