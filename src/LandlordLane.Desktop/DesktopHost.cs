@@ -1,0 +1,159 @@
+namespace LandlordLane.Desktop;
+
+using System.Diagnostics;
+using System.Globalization;
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Storage;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Core;
+using Raylib_cs;
+
+/// <summary>
+/// The game in a raylib window: opens the window, runs one <see cref="GameSession"/> frame by
+/// frame (input, step, draw) and closes everything again, whatever happens on the way.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string WindowTitle = "Landlord Lane";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The longest frame the game is stepped by; a longer stall (a dragged window) is cut to this.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly HostOptions options;
+    private readonly InputMapper input = new();
+    private readonly RepeatLimiter stepErrors = new();
+    private readonly RepeatLimiter sceneErrors = new();
+    private readonly RepeatLimiter uiErrors = new();
+    private readonly long hostCreated = Stopwatch.GetTimestamp();
+
+    public DesktopHost(HostOptions options) => this.options = options;
+
+    /// <summary>Runs until the window closes or the requested frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        bool timed = options.Frames.HasValue;
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (!timed)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
+        try
+        {
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Landlord Lane could not open its window (no OpenGL 3.3 context).");
+                return ExitCodes.Failure;
+            }
+            // Escape belongs to the game (it closes the top panel), not to raylib.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(640, 360);
+            // A timed run measures our own work, so it never waits on a frame cap.
+            Raylib.SetTargetFPS(timed ? 0 : 60);
+
+            using var fonts = new HostFonts();
+            using var scene = new SceneRenderer();
+            var ui = new UiRenderer(fonts);
+            using var session = StartSession(options.DataDirectory);
+            return RunFrames(session, scene, ui);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.</summary>
+    private static GameSession StartSession(string? dataDirectory) =>
+        GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory ?? DataFolder.Resolve(Array.Empty<string>()) });
+
+    private int RunFrames(GameSession session, SceneRenderer scene, UiRenderer ui)
+    {
+        int? frameLimit = options.Frames;
+        var timings = new FrameTimings(frameLimit ?? 0);
+        var watch = new Stopwatch();
+        bool screenshotOk = true;
+        int frame = 0;
+
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose();
+            bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
+            if (closing && (options.ScreenshotPath == null || frame == 0))
+                break;
+
+            watch.Restart();
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            input.Fill(session.Loop.Input);
+            try
+            {
+                session.Loop.Step(dt);
+            }
+            catch (Exception ex)
+            {
+                if (stepErrors.ShouldLog())
+                    Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
+            }
+
+            Raylib.BeginDrawing();
+            var view = session.Camera.Current;
+            try
+            {
+                scene.Draw(session.Loop.Scene, view, session.Lighting);
+            }
+            catch (Exception ex)
+            {
+                if (sceneErrors.ShouldLog())
+                    Log.Error($"Drawing the scene of frame {session.Loop.FrameCount} failed{sceneErrors.Suffix}", ex);
+            }
+            // The panels stay usable even when the scene behind them cannot be drawn.
+            try
+            {
+                ui.Draw(session.Loop.Scene, session.Loop.Input.ScreenSize, view);
+            }
+            catch (Exception ex)
+            {
+                if (uiErrors.ShouldLog())
+                    Log.Error($"Drawing the UI of frame {session.Loop.FrameCount} failed{uiErrors.Suffix}", ex);
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (last && options.ScreenshotPath != null)
+                screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            // The figure counts the whole frame, the buffer swap included: a software renderer
+            // does most of its work there.
+            if (frameLimit.HasValue)
+                timings.Add(watch.Elapsed.TotalMilliseconds);
+
+            if (frame == 0)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={MillisecondsSinceProcessStart():F2}"));
+            frame++;
+            if (last)
+                break;
+        }
+
+        if (frameLimit.HasValue)
+        {
+            Console.WriteLine(timings.Report());
+            // What the HUD showed last, for the window tests (they cannot see the labels otherwise).
+            Console.Error.WriteLine($"hud cash={ResourceManager.Instance?.CashText?.Value} gems={ResourceManager.Instance?.GemsText?.Value}");
+        }
+        return screenshotOk ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    /// <summary>Time since the process began; if the system will not say, since the host was made.</summary>
+    private double MillisecondsSinceProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return (Stopwatch.GetTimestamp() - hostCreated) * 1000.0 / Stopwatch.Frequency;
+        }
+    }
+}

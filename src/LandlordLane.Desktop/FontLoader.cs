@@ -1,0 +1,92 @@
+namespace LandlordLane.Desktop;
+
+using System.Diagnostics;
+using LandlordLane.Engine.Diagnostics;
+using Raylib_cs;
+
+/// <summary>
+/// Finds a system sans-serif font through fontconfig and bakes it with the Latin-1 letters
+/// (raylib bakes only ASCII when given no code points, which would drop "é" and "£").
+/// Falls back to raylib's built-in font when no usable font is found.
+/// </summary>
+public static class FontLoader
+{
+    /// <summary>Glyph size the atlas is baked at; text is drawn scaled down from it.</summary>
+    public const int BakeSize = 64;
+
+    private static readonly int[] Latin1 = BuildLatin1();
+
+    /// <summary>Loads the font for a fontconfig pattern such as "sans-serif:style=Bold"; <paramref name="owned"/> is false for the fallback.</summary>
+    public static Font Load(string pattern, out bool owned)
+    {
+        owned = false;
+        string? path = FindFontFile(pattern);
+        if (path != null)
+        {
+            var font = Raylib.LoadFontEx(path, BakeSize, Latin1, Latin1.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                owned = true;
+                return font;
+            }
+            Log.Warn($"Font '{path}' could not be loaded; using the built-in font.");
+        }
+        else
+        {
+            Log.Warn($"No font found for '{pattern}'; using the built-in font.");
+        }
+        return Raylib.GetFontDefault();
+    }
+
+    /// <summary>The file fontconfig picks for the pattern, when it is a TrueType or OpenType file that exists.</summary>
+    public static string? FindFontFile(string pattern)
+    {
+        if (OperatingSystem.IsWindows())
+            return FirstExisting(@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\arial.ttf");
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process == null)
+                return null;
+            // The answer is one short line, so waiting before reading cannot fill the pipe.
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                return null;
+            }
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            if (process.ExitCode != 0 || output.Length == 0)
+                return null;
+            string ext = Path.GetExtension(output).ToLowerInvariant();
+            return ext is ".ttf" or ".otf" && File.Exists(output) ? output : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            // No fontconfig on this machine (macOS without it, a bare container).
+            return null;
+        }
+    }
+
+    private static string? FirstExisting(params string[] paths)
+    {
+        foreach (var p in paths)
+            if (File.Exists(p))
+                return p;
+        return null;
+    }
+
+    private static int[] BuildLatin1()
+    {
+        var points = new int[255 - 32 + 1];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = 32 + i;
+        return points;
+    }
+}

@@ -1,0 +1,70 @@
+namespace LandlordLane.Desktop;
+
+using System.Numerics;
+using LandlordLane.Engine.Inputs;
+using Raylib_cs;
+
+/// <summary>Copies raylib's mouse and keyboard state into the game's <see cref="InputState"/> once a frame.</summary>
+public sealed class InputMapper
+{
+    private bool releasePrimaryNextFrame;
+
+    /// <summary>Every key the game reads and the raylib keys that press it; a game key is held while any of them is.</summary>
+    private static readonly (Key Key, KeyboardKey[] RaylibKeys)[] KeyTable =
+    {
+        (Key.Escape, new[] { KeyboardKey.Escape }),
+        (Key.KeypadPlus, new[] { KeyboardKey.KpAdd }),
+        (Key.KeypadMinus, new[] { KeyboardKey.KpSubtract }),
+        (Key.Space, new[] { KeyboardKey.Space }),
+        (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
+        (Key.Left, new[] { KeyboardKey.Left }),
+        (Key.Right, new[] { KeyboardKey.Right }),
+        (Key.Up, new[] { KeyboardKey.Up }),
+        (Key.Down, new[] { KeyboardKey.Down }),
+        (Key.W, new[] { KeyboardKey.W }),
+        (Key.A, new[] { KeyboardKey.A }),
+        (Key.S, new[] { KeyboardKey.S }),
+        (Key.D, new[] { KeyboardKey.D }),
+        (Key.Q, new[] { KeyboardKey.Q }),
+        (Key.E, new[] { KeyboardKey.E }),
+    };
+
+    /// <summary>Starts the input's frame and fills it from the window; call before the loop steps.</summary>
+    public void Fill(InputState input)
+    {
+        input.BeginFrame();
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.PointerPosition = Raylib.GetMousePosition();
+        FillPrimary(input);
+        input.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (key, raylibKeys) in KeyTable)
+        {
+            bool down = false;
+            foreach (var k in raylibKeys)
+                down |= Raylib.IsKeyDown(k);
+            input.SetKey(key, down);
+        }
+    }
+
+    /// <summary>
+    /// A click whose press and release both fell between two frames would be lost to a plain
+    /// "is it down" poll; it is shown as held for this frame and released in the next.
+    /// </summary>
+    private void FillPrimary(InputState input)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (releasePrimaryNextFrame)
+        {
+            releasePrimaryNextFrame = false;
+            input.SetPrimary(down);
+            return;
+        }
+        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.SetPrimary(true);
+            releasePrimaryNextFrame = true;
+            return;
+        }
+        input.SetPrimary(down);
+    }
+}

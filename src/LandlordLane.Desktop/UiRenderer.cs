@@ -1,0 +1,174 @@
+namespace LandlordLane.Desktop;
+
+using System.Numerics;
+using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
+using LandlordLane.Engine.Visuals;
+using Raylib_cs;
+using Image = LandlordLane.Engine.UI.Image;
+
+/// <summary>
+/// Draws the widget trees over the 3D scene: first the labels hanging in the world (world
+/// canvases, placed where their object appears on screen and sized by its distance), then the
+/// screen canvases in their draw order. Scroll views clip their content; buttons and toggles
+/// show their state on their target graphic.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly List<UiDrawItem> items = new(512);
+    private readonly TextPainter text;
+    private readonly HashSet<string> warnedSprites = new(StringComparer.OrdinalIgnoreCase);
+    private RectF? scissor;
+
+    public UiRenderer(HostFonts fonts) => text = new TextPainter(fonts);
+
+    /// <summary>How many graphics the last frame drew.</summary>
+    public int LastItemCount { get; private set; }
+
+    public void Draw(SceneGraph scene, Vector2 screenSize, CameraState view)
+    {
+        LastItemCount = 0;
+        try
+        {
+            items.Clear();
+            UiTree.CollectDrawList(scene, screenSize, items, worldSpace: true);
+            if (items.Count > 0)
+                DrawWorldItems(screenSize, view);
+
+            items.Clear();
+            UiTree.CollectDrawList(scene, screenSize, items);
+            for (int i = 0; i < items.Count; i++)
+                DrawItem(items[i], Vector2.Zero, 1f);
+            LastItemCount += items.Count;
+        }
+        finally
+        {
+            SetScissor(null);
+        }
+    }
+
+    /// <summary>A world canvas is drawn at its object's place on screen, its units scaled by how far away it is.</summary>
+    private void DrawWorldItems(Vector2 screenSize, CameraState view)
+    {
+        UiCanvas? canvas = null;
+        bool visible = false;
+        Vector2 anchor = default;
+        float pixelsPerUnit = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!ReferenceEquals(item.Canvas, canvas))
+            {
+                canvas = item.Canvas;
+                visible = WorldToScreen.TryProject(view, canvas.Transform.Position, screenSize, out anchor, out float pixelsPerWorldUnit);
+                pixelsPerUnit = pixelsPerWorldUnit * canvas.WorldUnitsPerUnit;
+            }
+            if (visible && pixelsPerUnit > 0)
+            {
+                DrawItem(item, anchor, pixelsPerUnit);
+                LastItemCount++;
+            }
+        }
+    }
+
+    private void DrawItem(in UiDrawItem item, Vector2 origin, float k)
+    {
+        var g = item.Graphic;
+        if (g.Color.A <= 0)
+            return;
+        var rect = Place(item.Rect, origin, k);
+        if (rect.Width <= 0 || rect.Height <= 0)
+            return;
+        RectF? clip = item.Clip is { } c ? Place(c, origin, k) : null;
+        SetScissor(clip);
+        if (clip is { } cl && (cl.Width <= 0 || cl.Height <= 0))
+            return;
+
+        var owner = WidgetLook.OwnerOf(g);
+        switch (g)
+        {
+            case Text label:
+                text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
+                break;
+            case FillImage fill:
+                DrawFill(fill, rect, clip, owner);
+                break;
+            case Image image:
+                DrawImage(image, rect, owner);
+                break;
+            default:
+                Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner)));
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, RectF rect, Selectable? owner)
+    {
+        var color = WidgetLook.Apply(image.Color, owner);
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToColor(color));
+            return;
+        }
+        if (sprite.Tint is { } tint)
+            color = new ColorF(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+        var c = ColorConvert.ToColor(color);
+        if (SpritePainter.Draw(sprite.Name, ToRectangle(rect), c))
+            return;
+        if (warnedSprites.Add(sprite.Name))
+            Log.Warn($"No drawing for the sprite '{sprite.Name}' (on '{image.SceneObject.Name}'); it shows as a plain panel.");
+        Raylib.DrawRectangleRec(ToRectangle(rect), c);
+    }
+
+    /// <summary>A bar shows the image cut to its filled part; a radial fill is a pie slice in the image's colour.</summary>
+    private void DrawFill(FillImage fill, RectF rect, RectF? clip, Selectable? owner)
+    {
+        if (fill.FillAmount <= 0)
+            return;
+        if (fill.FillMethod == FillMethod.Radial360)
+        {
+            var (start, sweep) = fill.GetRadialSweep();
+            var colour = WidgetLook.Apply(fill.Color, owner);
+            if (fill.Sprite?.Tint is { } tint)
+                colour = new ColorF(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A * tint.A);
+            float radius = MathF.Min(rect.Width, rect.Height) / 2;
+            int segments = Math.Max(8, (int)(MathF.Abs(sweep) / 6f));
+            float end = start + sweep;
+            Raylib.DrawCircleSector(rect.Center, radius, MathF.Min(start, end), MathF.Max(start, end), segments, ColorConvert.ToColor(colour));
+            return;
+        }
+        if (fill.FillAmount >= 1)
+        {
+            DrawImage(fill, rect, owner);
+            return;
+        }
+        var filled = fill.GetFilledRect(rect);
+        SetScissor(clip is { } c ? c.Intersect(filled) : filled);
+        DrawImage(fill, rect, owner);
+        SetScissor(clip);
+    }
+
+    /// <summary>Cuts drawing to a window rectangle (null for none); raylib's scissor is changed only when it differs.</summary>
+    private void SetScissor(RectF? rect)
+    {
+        if (rect == scissor)
+            return;
+        if (scissor != null)
+            Raylib.EndScissorMode();
+        scissor = rect;
+        if (rect is { } r)
+        {
+            int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+            int w = (int)MathF.Ceiling(r.Right) - x, h = (int)MathF.Ceiling(r.Bottom) - y;
+            Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
+        }
+    }
+
+    private static RectF Place(RectF r, Vector2 origin, float k) =>
+        k == 1f && origin == Vector2.Zero ? r : new RectF(origin.X + (r.X * k), origin.Y + (r.Y * k), r.Width * k, r.Height * k);
+
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}
