@@ -1,0 +1,56 @@
+namespace LandlordLane.Desktop.Tests.Window;
+
+using LandlordLane.Engine.Storage;
+using LandlordLane.Game.Core;
+
+[Collection("Window")]
+public sealed class WalletWindowTests
+{
+    private static readonly TimeSpan Start = TimeSpan.FromSeconds(60);
+
+    [WindowFact]
+    public void KeypadPlusAddsAThousandThatIsStillThereAfterARestart()
+    {
+        using var data = new TempDataFolder();
+        string display = XDisplay.Get();
+        string shot = data.File("first.png");
+
+        using (var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "600", "--screenshot", shot))
+        {
+            string window = game.WaitForWindow(Start);
+            game.WaitForLine(l => l.StartsWith("first-frame-ms=", StringComparison.Ordinal), Start);
+            Tool.Run(display, "xdotool", "windowfocus", "--sync", window);
+            // Press and release in different frames, as a person would.
+            Tool.Run(display, "xdotool", "keydown", "KP_Add", "sleep", "0.1", "keyup", "KP_Add");
+            Assert.Equal(0, game.WaitForExit(Start));
+            Assert.Contains(game.Lines, l => l == "hud cash=1K gems=0");
+            Assert.Contains(game.Lines, l => l.StartsWith("frame-ms median=", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(new BigFloat(1f, 2), SavedCash(data));
+        Assert.True(Screenshot.DistinctColours(shot) > 8, "the screenshot looks blank");
+        Assert.Equal((1280, 720), Screenshot.Size(shot));
+
+        using (var again = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "30"))
+        {
+            Assert.Equal(0, again.WaitForExit(Start));
+            Assert.Contains(again.Lines, l => l == "hud cash=1K gems=0");
+        }
+        Assert.Equal(new BigFloat(1f, 2), SavedCash(data));
+    }
+
+    [WindowFact]
+    public void WithoutADisplayTheGameSaysSoAndExitsWithOne()
+    {
+        using var data = new TempDataFolder();
+        using var game = GameProcess.Start("", "--data-dir", data.Path, "--frames", "5");
+        Assert.Equal(1, game.WaitForExit(Start));
+        Assert.Contains(game.Lines, l => l.Contains("needs a graphical display", StringComparison.Ordinal));
+    }
+
+    private static BigFloat SavedCash(TempDataFolder data)
+    {
+        using var store = new SqliteKeyValueStore(data.File("save.db"));
+        return new BigFloat(store.GetFloat(SaveManager.resourcesValuePrefKey), store.GetInt(SaveManager.resourcesPowerPrefKey, 1));
+    }
+}
