@@ -1,0 +1,63 @@
+namespace LandlordLane.Game.Town;
+
+using System.Numerics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Town.Catalogue;
+using LandlordLane.Game.Town.Models;
+
+/// <summary>Turns the catalogue's furniture into pieces in a room or hall: record, models per level, spot.</summary>
+internal static class FurnitureBuilder
+{
+    /// <summary>The name of the pooled effect played when a piece is bought or upgraded.</summary>
+    public const string UpgradeEffectName = "UpgradeSparkle";
+
+    public static UpgradableObject Build(SceneGraph scene, SceneObject parent, FurnitureSpec spec, TownMaterials materials)
+    {
+        var pieceObject = scene.CreateObject(spec.Name, parent);
+        pieceObject.Transform.LocalPosition = spec.Position;
+        pieceObject.Transform.LocalEulerDegrees = new Vector3(0, spec.YawDegrees, 0);
+
+        var record = new UpgradableObjectSO
+        {
+            objectName = spec.Name,
+            objectSummary = spec.Summary,
+            objectImage = spec.Picture,
+            objectHighlightedImage = spec.Picture,
+            objectLockedImage = spec.Picture,
+            isDefaultUnlock = spec.DefaultUnlock,
+            isVariation = spec.Variation,
+            objectLevels = spec.Levels.Select((level, i) => new ObjectLevelDetails
+            {
+                objectPrice = level.Price,
+                upgradeIncome = level.Income,
+                objectTemplate = FurnitureModels.For(spec.Kind, i, materials),
+                objectTargetPosition = spec.Variation ? FurnitureModels.VariationOffset(spec.Kind, i) : Vector3.Zero,
+            }).ToArray(),
+        };
+
+        var spotObject = scene.CreateObject("Spot", pieceObject);
+        spotObject.Transform.LocalPosition = new Vector3(1.6f, 0, 0);
+        var spot = spotObject.AddComponent(new InteractableObject
+        {
+            InteractTime = spec.InteractSeconds,
+            PointPosition = spotObject,
+            isLocked = true,
+        });
+
+        // Until the first spawn the piece shows a preview model, so the locked look has a mesh to tint.
+        var preview = FurnitureModels.Preview(spec.Kind, 0, materials).Instantiate(scene, pieceObject);
+        preview.SetActive(false);
+        preview.AddComponent(new OutlineHandler());
+
+        return pieceObject.AddComponent(new UpgradableObject
+        {
+            upgradableObject = record,
+            interactableObject = spot,
+            ParticleName = UpgradeEffectName,
+            setScaleToOne = true,
+            objectMesh = preview,
+        });
+    }
+}

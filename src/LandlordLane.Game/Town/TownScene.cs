@@ -1,0 +1,48 @@
+namespace LandlordLane.Game.Town;
+
+using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Services;
+
+/// <summary>The parts of the built town that the session, the validator and tests reach for.</summary>
+public sealed class TownScene
+{
+    public required CameraBrain Camera { get; init; }
+
+    public required ScrollAndPinch Input { get; init; }
+
+    public required SceneLighting Lighting { get; init; }
+
+    public required UIController Hud { get; init; }
+
+    public required TopBar TopBar { get; init; }
+
+    public required NoticeBanner Notice { get; init; }
+
+    public required BuildingsToBuild BuildPanel { get; init; }
+
+    public required BuildingManager Registry { get; init; }
+
+    public required DayNightSwitcher DayNight { get; init; }
+
+    public required IReadOnlyList<BigBuildingMain> Buildings { get; init; }
+
+    public required IReadOnlyList<DepartmentMain> Rooms { get; init; }
+
+    public required IReadOnlyList<ServiceDepartmentMain> Services { get; init; }
+
+    /// <summary>Every department's upgrader: buildings, rooms and services.</summary>
+    public required IReadOnlyList<DepartmentUpgrader> Departments { get; init; }
+
+    public DepartmentUpgrader Department(string name) =>
+        Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
+        ?? throw new KeyNotFoundException($"No department named '{name}'.");
+
+    public DepartmentMain Room(string name) =>
+        Rooms.FirstOrDefault(r => r.departmentUpgrader?.buildingDetails.buildingName == name)
+        ?? throw new KeyNotFoundException($"No room named '{name}'.");
+}

@@ -1,0 +1,155 @@
+namespace LandlordLane.Game.Town;
+
+using LandlordLane.Engine.Picking;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Town.Catalogue;
+
+/// <summary>
+/// Checks a built town the way a designer would before shipping: every reference set, names
+/// unique, counts and prices in range, star requirements within the stars the HUD can show, and
+/// the opening affordable with the tutorial's gifts. Returns the problems found (none is good).
+/// </summary>
+public static class TownValidator
+{
+    /// <summary>Cash and gems the tutorial gives before the first room and before the cafe must be paid.</summary>
+    public const int FirstRoomGift = 120;
+    public const int FirstRoomGems = 5;
+    public const int FirstFurnitureGift = 500;
+    public const int CafeGift = 2600;
+    public const int CafeGems = 10;
+
+    public static IReadOnlyList<string> Validate(TownScene town)
+    {
+        var problems = new List<string>();
+        int starImages = town.Hud.stars?.Length ?? 0;
+        if (starImages < TownCatalogue.TotalStars)
+            problems.Add($"The star bar shows {starImages} stars, fewer than the {TownCatalogue.TotalStars} the town is worth.");
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var d in town.Departments)
+            CheckDepartment(d, names, starImages, problems);
+
+        foreach (var building in town.Buildings)
+        {
+            if (building.apartments.Count < 5)
+                problems.Add($"{Name(building.departmentUpgrader)} has {building.apartments.Count} rooms; at least 5 expected.");
+            if (!HasTappableRoof(building.SceneObject, "LockedDeptRoof") && !building.departmentUpgrader!.buildingDetails.isUnlockedByDefault)
+                problems.Add($"{Name(building.departmentUpgrader)} can be locked but has no roof to tap.");
+        }
+
+        foreach (var room in town.Rooms)
+        {
+            string name = Name(room.departmentUpgrader);
+            if (room.interactableHandler == null || room.customerHandler == null || room.bigBuildingMain == null || room.lightSwitcher == null || room.feedbackDetails == null)
+                problems.Add($"{name} is missing its furniture handler, tenant handler, building, lights or reviews.");
+            if (room.departmentUpgrader?.upgradableUIPanel == null)
+                problems.Add($"{name} has no furniture panel.");
+            if (!HasTappableRoof(room.SceneObject, "LockedRoomRoof"))
+                problems.Add($"{name} has no roof to tap.");
+            CheckFurniture(name, room.interactableHandler?.upgradableObjectsParent?.GetComponentsInChildren<UpgradableObject>() ?? [], 4, 6, problems);
+        }
+
+        foreach (var service in town.Services)
+        {
+            string name = Name(service.departmentUpgrader);
+            if (service.interactableHandler == null || service.lightSwitcher == null)
+                problems.Add($"{name} is missing its furniture handler or lights.");
+            if (!HasTappableRoof(service.SceneObject, "LockedServiceRoof"))
+                problems.Add($"{name} has no roof to tap.");
+            CheckFurniture(name, service.interactableHandler?.upgradableObjectsParent?.GetComponentsInChildren<UpgradableObject>() ?? [], 2, 6, problems);
+        }
+
+        if (town.Registry.bigBuildingMain.Length != town.Buildings.Count || town.Registry.departmentMain.Length != town.Rooms.Count
+            || town.Registry.serviceDepartmentMain.Length != town.Services.Count)
+            problems.Add("The building registry does not list every building, room and service.");
+        if (town.Hud.buildingUnlocker == null || town.Hud.panelsParent == null)
+            problems.Add("The HUD has no build panel or no place for department panels.");
+
+        CheckOpening(problems);
+        return problems;
+    }
+
+    private static void CheckDepartment(DepartmentUpgrader d, HashSet<string> names, int starImages, List<string> problems)
+    {
+        var r = d.buildingDetails;
+        string name = Name(d);
+        if (string.IsNullOrWhiteSpace(r.buildingName))
+            problems.Add("A department has no name.");
+        else if (!names.Add(r.buildingName))
+            problems.Add($"Two departments are named {r.buildingName}; their saves would collide.");
+        if (!(r.UnlockPrice >= 0) || r.UnlockPrice > 10_000_000)
+            problems.Add($"{name} costs {r.UnlockPrice}.");
+        if (!(r.unlockTimeMinutes >= 0) || r.unlockTimeMinutes > 24 * 60)
+            problems.Add($"{name} takes {r.unlockTimeMinutes} minutes to build.");
+        if (r.UnlockByStars && (r.starsRequired < 1 || r.starsRequired > starImages))
+            problems.Add($"{name} asks for {r.starsRequired} stars; the bar has {starImages}.");
+        if (r.startTime is < 0 or > 23 || r.endTime is < 0 or > 23)
+            problems.Add($"{name} has opening hours {r.startTime}..{r.endTime}.");
+        if (string.IsNullOrEmpty(r.DeptSprite))
+            problems.Add($"{name} has no build-panel picture.");
+        if (d.unlockFocusPoint == null || d.objectsToEnableOnLock.Count == 0 || d.objectsToEnableOnUnlock.Count == 0)
+            problems.Add($"{name} is missing its focus point or its locked and unlocked looks.");
+        if (d.requireCountDown && (d.countDownTimerPanel == null || d.countDownTimerText == null || d.unlockFillBar == null))
+            problems.Add($"{name} counts down but has no countdown display.");
+        if (d.BuildingPrice == null)
+            problems.Add($"{name} has no price tag.");
+    }
+
+    private static void CheckFurniture(string name, IReadOnlyList<UpgradableObject> pieces, int min, int max, List<string> problems)
+    {
+        if (pieces.Count < min || pieces.Count > max)
+            problems.Add($"{name} has {pieces.Count} pieces of furniture; {min} to {max} expected.");
+        var pieceNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var piece in pieces)
+        {
+            var record = piece.upgradableObject;
+            if (!pieceNames.Add(record.objectName))
+                problems.Add($"{name} has two pieces named {record.objectName}; their saves would collide.");
+            if (record.LevelCount is < 3 or > 5)
+                problems.Add($"{name}'s {record.objectName} has {record.LevelCount} levels; 3 to 5 expected.");
+            for (int i = 0; i < record.LevelCount; i++)
+            {
+                var level = record.objectLevels[i];
+                if (level.objectTemplate == null)
+                    problems.Add($"{name}'s {record.objectName} has no model at level {i + 1}.");
+                if (level.upgradeIncome <= 0 || level.objectPrice < 0 || (level.objectPrice == 0 && !(i == 0 && record.isDefaultUnlock)))
+                    problems.Add($"{name}'s {record.objectName} level {i + 1} costs {level.objectPrice} and earns {level.upgradeIncome}.");
+                if (i > 0 && level.objectPrice < record.objectLevels[i - 1].objectPrice)
+                    problems.Add($"{name}'s {record.objectName} gets cheaper at level {i + 1}.");
+            }
+            if (piece.interactableObject == null)
+                problems.Add($"{name}'s {record.objectName} has no spot for customers.");
+        }
+    }
+
+    /// <summary>The tutorial pays for the first room, its furniture and the cafe with fixed gifts.</summary>
+    private static void CheckOpening(List<string> problems)
+    {
+        var firstRoom = TownCatalogue.Economy.Rooms[0];
+        if (firstRoom.Department.Price > FirstRoomGift)
+            problems.Add($"The first room costs {firstRoom.Department.Price}, more than the {FirstRoomGift} the tutorial gives.");
+        if (GemsToFinishRightAway(firstRoom.Department.BuildMinutes) > FirstRoomGems)
+            problems.Add($"The first room's build cannot be finished with {FirstRoomGems} gems.");
+        int furniture = firstRoom.Furniture.Where(f => !f.DefaultUnlock).Sum(f => f.Levels[0].Price);
+        if (furniture > FirstFurnitureGift)
+            problems.Add($"The first room's furniture costs {furniture}, more than the {FirstFurnitureGift} the tutorial gives.");
+        var cafe = TownCatalogue.Cafe.Department;
+        if (cafe.Price > CafeGift || cafe.UnlockByStars)
+            problems.Add($"The cafe costs {cafe.Price} or needs stars; the tutorial gives {CafeGift} cash.");
+        if (GemsToFinishRightAway(cafe.BuildMinutes) > CafeGems)
+            problems.Add($"The cafe's build cannot be finished with {CafeGems} gems.");
+    }
+
+    /// <summary>Two gems per whole minute left, at least one, just after the build started.</summary>
+    private static int GemsToFinishRightAway(float minutes) => Math.Max(1, 2 * (int)Math.Floor(Math.Max(0, minutes - (1f / 60f))));
+
+    private static bool HasTappableRoof(LandlordLane.Engine.Scenes.SceneObject root, string tag)
+    {
+        foreach (var box in root.GetComponentsInChildren<BoxCollider>())
+            if (box.SceneObject.Tag == tag)
+                return true;
+        return false;
+    }
+
+    private static string Name(DepartmentUpgrader? d) => d?.buildingDetails.buildingName ?? "A department";
+}

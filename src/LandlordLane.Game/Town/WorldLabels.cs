@@ -1,0 +1,55 @@
+namespace LandlordLane.Game.Town;
+
+using System.Numerics;
+using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
+using LandlordLane.Engine.Visuals;
+
+/// <summary>
+/// The labels that float over departments: the price tag of a locked one and the countdown of
+/// one under construction. They live on a canvas under the HUD and follow their anchor in 3D.
+/// </summary>
+internal sealed class WorldLabels
+{
+    private static readonly ColorF TagColor = new(0.07f, 0.1f, 0.16f, 0.85f);
+    private readonly SceneObject canvas;
+    private readonly CameraBrain camera;
+
+    public WorldLabels(SceneGraph scene, CameraBrain camera)
+    {
+        canvas = Ui.Canvas(scene, "WorldLabels", sortOrder: -10).SceneObject;
+        this.camera = camera;
+    }
+
+    /// <summary>A name and price tag: the name and price texts are filled by the department's locked look.</summary>
+    public (SceneObject Root, Text Name, Text Price) PriceTag(SceneObject anchor, string name)
+    {
+        var panel = Ui.Panel(canvas, name + " PriceTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 92), TagColor, new Sprite("panel"));
+        panel.RaycastTarget = false;
+        panel.Rect.Pivot = new Vector2(0.5f, 1f);
+        var title = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.TopCenter, new Vector2(0, 6), new Vector2(236, 36), 26f, bold: true);
+        Ui.Image(panel.SceneObject, "Lock", new Sprite("lock"), UiAnchor.BottomLeft, new Vector2(14, -8), new Vector2(38, 38));
+        var price = Ui.Text(panel.SceneObject, "Price", "", UiAnchor.BottomCenter, new Vector2(14, -6), new Vector2(190, 44), 34f, color: ColorF.Hex("#FFE27A"), bold: true);
+        Follow(panel.SceneObject, anchor);
+        return (panel.SceneObject, title, price);
+    }
+
+    /// <summary>The countdown display: remaining time and a bar of the time left. Hidden until a build starts.</summary>
+    public (SceneObject Root, Text Time, FillImage Fill) Countdown(SceneObject anchor, string name)
+    {
+        var panel = Ui.Panel(canvas, name + " Countdown", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 86), TagColor, new Sprite("panel"));
+        panel.RaycastTarget = false;
+        panel.Rect.Pivot = new Vector2(0.5f, 1f);
+        Ui.Image(panel.SceneObject, "Clock", new Sprite("clock"), UiAnchor.TopLeft, new Vector2(10, 8), new Vector2(36, 36));
+        var time = Ui.Text(panel.SceneObject, "Time", "00:00:00", UiAnchor.TopCenter, new Vector2(18, 4), new Vector2(190, 44), 34f, bold: true);
+        Ui.Panel(panel.SceneObject, "Track", UiAnchor.BottomCenter, new Vector2(0, -12), new Vector2(220, 20), ColorF.Hex("#2B3444"), new Sprite("panel")).RaycastTarget = false;
+        var fill = Ui.Fill(panel.SceneObject, "Fill", UiAnchor.BottomCenter, new Vector2(0, -12), new Vector2(220, 20), FillMethod.Horizontal, ColorF.Hex("#F5A623"), new Sprite("panel"), 1f);
+        Follow(panel.SceneObject, anchor);
+        panel.SceneObject.SetActive(false);
+        return (panel.SceneObject, time, fill);
+    }
+
+    private void Follow(SceneObject widget, SceneObject anchor) =>
+        widget.AddComponent(new WorldAnchoredWidget { Target = anchor, Camera = camera });
+}
