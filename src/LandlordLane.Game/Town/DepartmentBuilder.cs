@@ -1,0 +1,124 @@
+namespace LandlordLane.Game.Town;
+
+using System.Numerics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
+using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
+using LandlordLane.Game.Town.Catalogue;
+using LandlordLane.Game.Town.Models;
+using LandlordLane.Game.Town.Panels;
+
+/// <summary>
+/// Builds departments from the catalogue: a shell with its locked look, the upgrader with its
+/// record and floating labels, and the furniture. Rooms, services and big buildings share this.
+/// </summary>
+internal sealed class DepartmentBuilder
+{
+    private readonly SceneGraph scene;
+    private readonly TownMaterials materials;
+    private readonly WorldLabels labels;
+
+    public DepartmentBuilder(SceneGraph scene, TownMaterials materials, WorldLabels labels)
+    {
+        this.scene = scene;
+        this.materials = materials;
+        this.labels = labels;
+    }
+
+    public static BuildingDetailsSO Record(DepartmentSpec spec, bool staffRequired = false) => new()
+    {
+        buildingName = spec.Name,
+        buildingDescription = spec.Description,
+        DeptSprite = spec.Picture,
+        isUnlockedByDefault = spec.UnlockedByDefault,
+        UnlockPrice = spec.Price,
+        unlockTimeMinutes = spec.BuildMinutes,
+        UnlockByStars = spec.UnlockByStars,
+        starsRequired = spec.StarsRequired,
+        startTime = spec.OpensAt,
+        endTime = spec.ClosesAt,
+        isStaffRequired = staffRequired,
+    };
+
+    /// <summary>An apartment room: upgrader, room logic, furniture, tenant seam and its own lights.</summary>
+    public DepartmentMain Room(SceneObject parent, RoomSpec spec, ShellStyle style, Vector3 center, BigBuildingMain building, string[] good, string[] bad)
+    {
+        var roomObject = scene.CreateObject(spec.Department.Name, parent);
+        roomObject.Transform.Position = center;
+        var shell = RoomShell.Build(scene, roomObject, style, new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth), materials);
+        shell.Roof.Tag = "LockedRoomRoof";
+
+        var upgrader = Upgrader(roomObject, spec.Department, Look(shell), isSmallBuilding: true);
+        upgrader.upgradableUIPanel = RoomPanelLayout.Template;
+        var lights = roomObject.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
+        var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
+        foreach (var piece in spec.Furniture)
+            FurnitureBuilder.Build(scene, furniture, piece, materials);
+        var handler = roomObject.AddComponent(new DepartmentInteractableHandler { upgradableObjectsParent = furniture });
+        var tenant = roomObject.AddComponent(new CustomerHandler());
+        return roomObject.AddComponent(new DepartmentMain
+        {
+            hasLights = true,
+            departmentUpgrader = upgrader,
+            interactableHandler = handler,
+            customerHandler = tenant,
+            bigBuildingMain = building,
+            lightSwitcher = lights,
+            feedbackDetails = new FeedbackSO { PositiveReview = good, NegativeReview = bad },
+        });
+    }
+
+    /// <summary>A service hall: upgrader, its seat furniture and lights.</summary>
+    public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec spec)
+    {
+        var hall = scene.CreateObject(spec.Department.Name, parent);
+        hall.Transform.Position = spec.Center;
+        var shell = RoomShell.Build(scene, hall, spec.Style, TownLayout.ServiceHallSize, materials);
+        shell.Roof.Tag = "LockedServiceRoof";
+
+        var upgrader = Upgrader(hall, spec.Department, Look(shell), isSmallBuilding: false, staffRequired: spec.StaffRequired);
+        var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
+        var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
+        foreach (var piece in spec.Furniture)
+            FurnitureBuilder.Build(scene, furniture, piece, materials);
+        var handler = hall.AddComponent(new ServiceDepartmentInteractableHandler { upgradableObjectsParent = furniture });
+        return hall.AddComponent(new ServiceDepartmentMain
+        {
+            currentDeptType = spec.Type,
+            departmentUpgrader = upgrader,
+            interactableHandler = handler,
+            lightSwitcher = lights,
+        });
+    }
+
+    /// <summary>The upgrader of a department with its locked look, floating labels and unlock effects.</summary>
+    public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec spec, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)
+    {
+        var tag = labels.PriceTag(look.SignAnchor, spec.Name);
+        var countdown = labels.Countdown(look.SignAnchor, spec.Name);
+        var upgrader = host.AddComponent(new DepartmentUpgrader
+        {
+            buildingDetails = Record(spec, staffRequired),
+            requireCountDown = spec.BuildMinutes > 0,
+            isSmallBuilding = isSmallBuilding,
+            unlockFocusPoint = look.FocusPoint,
+            countDownTimerPanel = countdown.Root,
+            countDownTimerText = countdown.Time,
+            unlockFillBar = countdown.Fill,
+            objectsToEnableOnLock = [look.LockedCover, tag.Root],
+            objectsToEnableOnUnlock = [look.Interior],
+            particlesToShowOnUnlock = [look.UnlockBurst],
+            BuildingPrice = tag.Price,
+            BuildingName = tag.Name,
+            LockedIcon = look.LockIcon,
+        });
+        countdown.Root.AddComponent(new CountdownLabel { priceTag = tag.Root, department = upgrader });
+        return upgrader;
+    }
+
+    private static DepartmentLook Look(RoomShellParts shell) =>
+        new(shell.LockedCover, shell.InteriorRoot, shell.SignAnchor, shell.FocusPoint, shell.UnlockBurst, shell.LockIcon);
+}
