@@ -1,15 +1,33 @@
 namespace LandlordLane.Game.Services;
 
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
 
 /// <summary>
-/// A service department (cafe, gym, pool, reception). For now its kind and its furniture; it grows
-/// with the service department (hours, lights, feedback, visitors, staff).
+/// A service department (cafe, gym, pool). For now its kind, its lock state, its furniture and its
+/// lights; visitors, staff, hours and feedback grow with the service department.
 /// </summary>
 public class ServiceDepartmentMain : Component
 {
     /// <summary>The registry's lookup key.</summary>
     public DepartmentType currentDeptType;
 
+    public DepartmentUpgrader? departmentUpgrader;
+
     public ServiceDepartmentInteractableHandler? interactableHandler;
+
+    public DynamicLightSwitcher? lightSwitcher;
+
+    protected override void Awake()
+    {
+        departmentUpgrader ??= GetComponent<DepartmentUpgrader>();
+        interactableHandler ??= GetComponent<ServiceDepartmentInteractableHandler>();
+        lightSwitcher ??= GetComponent<DynamicLightSwitcher>();
+    }
+
+    protected override void Start() => lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);
+
+    /// <summary>True once the department is open for visitors.</summary>
+    public bool IsUnlocked() => departmentUpgrader?.IsDeptUnlocked() == true;
 }
