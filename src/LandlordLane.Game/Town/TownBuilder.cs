@@ -1,0 +1,123 @@
+namespace LandlordLane.Game.Town;
+
+using System.Numerics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
+using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Town.Catalogue;
+using LandlordLane.Game.Town.Models;
+using LandlordLane.Game.Town.Panels;
+
+/// <summary>
+/// Assembles the game scene from the catalogue. Creation order matters, since components set
+/// themselves up when created: the clock, the wallet, the reward queue and the day/night switcher
+/// come first, then the camera and the HUD, then the departments (which restore their state and
+/// subscribe to the switcher), and last the registry that lists them.
+/// </summary>
+public static class TownBuilder
+{
+    public const int DayStartHour = 6;
+    public const int NightStartHour = 19;
+
+    public static TownScene Build(SceneGraph scene, SceneLighting lighting)
+    {
+        var services = scene.CreateObject("Services");
+        var hudCanvas = Ui.Canvas(scene, "HUD", sortOrder: 10);
+        var topBar = TopBar.Build(hudCanvas.SceneObject);
+        var notice = NoticeBanner.Build(hudCanvas.SceneObject);
+        scene.CreateObject("GameClock", services).AddComponent(new InGameTimer { timerText = topBar.ClockText });
+        scene.CreateObject("Wallet", services).AddComponent(new ResourceManager { CashText = topBar.CashText, GemsText = topBar.GemsText });
+        scene.CreateObject("Ads", services).AddComponent(new AdsManager());
+        scene.CreateObject("Monetization", services).AddComponent(new MonetizationController());
+        scene.CreateObject("Sound", services).AddComponent(new SoundManager());
+        scene.CreateObject("Community", services).AddComponent(new CommunitySatisfactionManager());
+        scene.CreateObject("Particles", services).AddComponent(Effects.Pool());
+        var materials = new TownMaterials();
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerDegrees = new Vector3(-50, 60, 0);
+        var sunLight = sun.AddComponent(new LightSource { Kind = LightKind.Directional, Intensity = 1f });
+
+        var dayNight = scene.CreateObject("DayNight", services).AddComponent(new DayNightSwitcher
+        {
+            themeSwitchTime = 3,
+            lightSwitchTime = 1.5f,
+            nightStartTime = NightStartHour,
+            dayStartTime = DayStartHour,
+            dayTimeColor = new ColorF(1f, 0.86f, 0.55f),
+            nightTimeColor = new ColorF(0, 0, 0),
+            dimTimeColor = new ColorF(0.45f, 0.38f, 0.24f),
+            nightTimeColorCar = new ColorF(1f, 0.95f, 0.75f),
+            materialsToChange = materials.GlowByDay.ToArray(),
+            materialsToChangeDay = materials.GlowAtNight.ToArray(),
+            materialsToChangeCar = materials.CarLights.ToArray(),
+            DayImage = topBar.SunIcon,
+            NightImage = topBar.MoonIcon,
+        });
+        scene.CreateObject("Ambience", services).AddComponent(new TownAmbience { lighting = lighting, sun = sunLight });
+
+        // Camera and input; the HUD and the panels over them.
+        var input = CameraRigBuilder.Build(scene);
+        var camera = input.Camera!;
+        var hud = HudLayout.Build(hudCanvas.SceneObject, topBar);
+        var panelCanvas = Ui.Canvas(scene, "Panels", sortOrder: 20);
+        var buildPanel = BuildPanelLayout.Build(panelCanvas.SceneObject);
+        hud.buildingUnlocker = buildPanel;
+        hud.panelsParent = panelCanvas.SceneObject;
+
+        // The town itself.
+        var scenery = SceneryBuilder.Build(scene, materials);
+        scene.CreateObject("DayNightObjects", services).AddComponent(new DayNightObjectsHandler
+        {
+            ObjectsEnableOnDay = scenery.DayOnly.Cast<SceneObject?>().ToList(),
+            ObjectsEnableOnNight = scenery.NightOnly.Cast<SceneObject?>().ToList(),
+        });
+
+        var departments = new DepartmentBuilder(scene, materials, new WorldLabels(scene, camera));
+        var town = scene.CreateObject("Town");
+        var rooms = new List<DepartmentMain>();
+        var buildings = TownCatalogue.Buildings.Select(b => BigBuildingBuilder.Build(scene, town, b, departments, materials, rooms)).ToList();
+        var halls = TownCatalogue.Services.Select(s => departments.Service(town, s)).ToList();
+
+        var registry = scene.CreateObject("BuildingManager", services).AddComponent(new BuildingManager
+        {
+            bigBuildingMain = buildings.ToArray(),
+            departmentMain = rooms.ToArray(),
+            serviceDepartmentMain = halls.ToArray(),
+        });
+
+        buildPanel.economyBuildingsToUnlock = Upgraders(buildings, luxury: false);
+        buildPanel.luxuryBuildingsToUnlock = Upgraders(buildings, luxury: true);
+        buildPanel.serviceBuildings = halls.Select(s => s.departmentUpgrader!).ToArray();
+
+        var all = new List<DepartmentUpgrader>();
+        all.AddRange(buildings.Select(b => b.departmentUpgrader!));
+        all.AddRange(rooms.Select(r => r.departmentUpgrader!));
+        all.AddRange(halls.Select(s => s.departmentUpgrader!));
+
+        return new TownScene
+        {
+            Camera = camera,
+            Input = input,
+            Lighting = lighting,
+            Hud = hud,
+            TopBar = topBar,
+            Notice = notice,
+            BuildPanel = buildPanel,
+            Registry = registry,
+            DayNight = dayNight,
+            Buildings = buildings,
+            Rooms = rooms,
+            Services = halls,
+            Departments = all,
+        };
+    }
+
+    private static DepartmentUpgrader[] Upgraders(List<BigBuildingMain> buildings, bool luxury) =>
+        buildings.Where((_, i) => TownCatalogue.Buildings[i].IsLuxury == luxury).Select(b => b.departmentUpgrader!).ToArray();
+}
