@@ -9,6 +9,8 @@ using LandlordLane.Engine.Scenes;
 /// </summary>
 public sealed class BigBuildingMain : Component
 {
+    private DepartmentUpgrader? upgrader;
+
     // The ways into and out of the building and to the park; they become waypoint routes with
     // path following.
     public SceneObject? entryPath;
@@ -26,7 +28,10 @@ public sealed class BigBuildingMain : Component
     public SceneObject? VipCust;
 
     /// <summary>The building is open (its own department upgrader says so).</summary>
-    public bool IsBuildingUnlocked() => GetComponent<DepartmentUpgrader>()?.IsDeptUnlocked() == true;
+    /// <summary>The building's own lock state, on the same scene object.</summary>
+    public DepartmentUpgrader? departmentUpgrader => upgrader ??= GetComponent<DepartmentUpgrader>();
+
+    public bool IsBuildingUnlocked() => departmentUpgrader?.IsDeptUnlocked() == true;
 
     protected override void Start() => GetNextBuildingToUnlock();
 

@@ -26,7 +26,7 @@ internal static class BigBuildingBuilder
         var look = ConstructionSite(scene, root, count * TownLayout.RoomWidth);
         var building = root.AddComponent(new BigBuildingMain());
         var upgrader = departments.Upgrader(root, spec.Department, look, isSmallBuilding: false);
-        building.departmentUpgrader = upgrader;
+        
 
         for (int i = 0; i < count; i++)
         {

@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Town;
 
 using System.Numerics;
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
@@ -98,13 +99,14 @@ internal sealed class DepartmentBuilder
     public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec spec, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)
     {
         var tag = labels.PriceTag(look.SignAnchor, spec.Name);
+        var cameraSpot = CameraSpot(look.FocusPoint.Transform.Position, spec.Name);
         var countdown = labels.Countdown(look.SignAnchor, spec.Name);
         var upgrader = host.AddComponent(new DepartmentUpgrader
         {
             buildingDetails = Record(spec, staffRequired),
             requireCountDown = spec.BuildMinutes > 0,
             isSmallBuilding = isSmallBuilding,
-            unlockFocusPoint = look.FocusPoint,
+            unlockFocusPoint = cameraSpot,
             countDownTimerPanel = countdown.Root,
             countDownTimerText = countdown.Time,
             unlockFillBar = countdown.Fill,
@@ -117,6 +119,18 @@ internal sealed class DepartmentBuilder
         });
         countdown.Root.AddComponent(new CountdownLabel { priceTag = tag.Root, department = upgrader });
         return upgrader;
+    }
+
+    /// <summary>
+    /// Where the camera rig stands to look at a department: the rig keeps to x = 116 and its height
+    /// chooses how far back it looks (pitched 50° down, it sees the ground (116 − x) / tan 50° away).
+    /// </summary>
+    private SceneObject CameraSpot(Vector3 target, string name)
+    {
+        var spot = scene.CreateObject(name + " CameraSpot");
+        float height = Math.Clamp((ScrollAndPinch.RigX - target.X) * MathF.Tan(CameraRigBuilder.OverviewPitchDegrees * MathF.PI / 180f), 35f, 85f);
+        spot.Transform.Position = new Vector3(ScrollAndPinch.RigX, height, target.Z);
+        return spot;
     }
 
     private static DepartmentLook Look(RoomShellParts shell) =>

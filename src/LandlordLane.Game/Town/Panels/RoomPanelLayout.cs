@@ -1,0 +1,188 @@
+namespace LandlordLane.Game.Town.Panels;
+
+using System.Numerics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
+using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Services;
+
+/// <summary>
+/// The apartment room panel, laid out on the 1920 × 1080 reference: the room's name and close
+/// button, its income and furnishing progress, a row of furniture items, the selected piece's
+/// details with the buy button, and the tenant area. <see cref="Template"/> is what a room's
+/// <c>upgradableUIPanel</c> holds; each copy is a fresh panel placed under the HUD's panel parent.
+/// </summary>
+public static class RoomPanelLayout
+{
+    /// <summary>Size of one furniture item in the row.</summary>
+    public static readonly Vector2 ItemSize = new(170, 210);
+
+    private static readonly Sprite PanelSprite = new("panel");
+    private static readonly ColorF Backdrop = new(0.02f, 0.04f, 0.1f, 0.62f);
+    private static readonly ColorF WindowBlue = ColorF.Hex("#2B3A67");
+    private static readonly ColorF HeaderBlue = ColorF.Hex("#1E2A4F");
+    private static readonly ColorF CloseRed = ColorF.Hex("#E5484D");
+    private static readonly ColorF Card = ColorF.Hex("#FFF7E8");
+    private static readonly ColorF PictureBack = ColorF.Hex("#DCE8FF");
+    private static readonly ColorF Ink = ColorF.Hex("#24305E");
+    private static readonly ColorF SoftInk = ColorF.Hex("#5A6378");
+    private static readonly ColorF Pill = new(0.08f, 0.12f, 0.2f, 0.78f);
+    private static readonly ColorF IncomeGreen = ColorF.Hex("#7CF29A");
+    private static readonly ColorF NextGreen = ColorF.Hex("#2E9E44");
+    private static readonly ColorF BuyGreen = ColorF.Hex("#3FAE49");
+    private static readonly ColorF Gold = ColorF.Hex("#FFC83D");
+    private static readonly ColorF Track = ColorF.Hex("#151C33");
+    private static readonly ColorF FillYellow = ColorF.Hex("#FFD54A");
+    private static readonly ColorF RecruitBlue = ColorF.Hex("#3478F6");
+    private static readonly ColorF ItemNormal = ColorF.Hex("#FFF7E8");
+    private static readonly ColorF ItemSelected = ColorF.Hex("#FFD54A");
+    private static readonly ColorF ItemLocked = ColorF.Hex("#9AA3B5");
+
+    /// <summary>The room panel template; a copy is a shown, empty panel waiting for <see cref="DeptBuildingStats.InitDeptData"/>.</summary>
+    public static Template Template { get; } = new("RoomPanel", Build);
+
+    /// <summary>One furniture item: background, picture, level badge, padlock and upgrade arrow.</summary>
+    public static Template ItemTemplate { get; } = new("FurnitureItem", BuildItem);
+
+    private static SceneObject Build(SceneGraph scene)
+    {
+        var parent = UIController.Instance?.panelsParent;
+        var root = scene.CreateObject("RoomPanel", parent is { IsDestroyed: false } ? parent : null);
+        root.SetActive(false);
+        root.AddComponent<UiRect>().Stretch();
+        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        var window = Ui.Panel(root, "Window", UiAnchor.Center, new Vector2(0, 24), new Vector2(1700, 980), WindowBlue, PanelSprite).SceneObject;
+
+        var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 120), HeaderBlue, PanelSprite).SceneObject;
+        var name = Ui.Text(header, "RoomName", "", UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(1200, 90), 54f, Alignment.Left, bold: true);
+        var close = Ui.Button(window, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-18, 16), new Vector2(88, 88), color: CloseRed, fontSize: 48f, sprite: PanelSprite);
+
+        var incomePill = Ui.Panel(window, "IncomePill", UiAnchor.TopLeft, new Vector2(40, 140), new Vector2(440, 80), Pill, PanelSprite).SceneObject;
+        Ui.Image(incomePill, "Dollar", new Sprite("dollar"), UiAnchor.MiddleLeft, new Vector2(14, 0), new Vector2(56, 56));
+        var revenue = Ui.Text(incomePill, "Income", "0 $/s", UiAnchor.MiddleLeft, new Vector2(82, 0), new Vector2(340, 70), 42f, Alignment.Left, IncomeGreen, bold: true);
+
+        var progressBlock = Ui.Rect(window, "Progress", UiAnchor.TopLeft, new Vector2(520, 140), new Vector2(1000, 80)).SceneObject;
+        Ui.Image(progressBlock, "Star", new Sprite("star"), UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(64, 64));
+        var track = Ui.Panel(progressBlock, "Track", UiAnchor.MiddleLeft, new Vector2(80, 0), new Vector2(700, 50), Track, PanelSprite).SceneObject;
+        var fill = Ui.Fill(track, "Fill", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-10, -10), color: FillYellow, sprite: PanelSprite);
+        var percentage = Ui.Text(progressBlock, "Percentage", "0.0%", UiAnchor.MiddleLeft, new Vector2(800, 0), new Vector2(200, 70), 42f, Alignment.Left, bold: true);
+
+        var list = Ui.Panel(window, "ItemList", UiAnchor.TopCenter, new Vector2(0, 240), new Vector2(1620, 234), ColorF.Clear).SceneObject;
+        var content = Ui.Rect(list, "Content", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 234));
+        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.Padding = new UiPadding(8, 12, 8, 12);
+        row.ChildAlignment = Alignment.Center;
+        var scroll = list.AddComponent(new ScrollView { Content = content });
+
+        // The selected piece.
+        var details = Ui.Panel(window, "Details", UiAnchor.TopLeft, new Vector2(40, 494), new Vector2(1120, 456), Card, PanelSprite).SceneObject;
+        var frame = Ui.Panel(details, "PictureFrame", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(280, 280), PictureBack, PanelSprite).SceneObject;
+        var picture = Ui.Image(frame, "Picture", new Sprite("furn_bed"), UiAnchor.Center, Vector2.Zero, new Vector2(240, 240));
+        var pieceName = Ui.Text(details, "Name", "", UiAnchor.TopLeft, new Vector2(340, 28), new Vector2(740, 62), 48f, Alignment.Left, Ink, bold: true);
+        var summary = Ui.Text(details, "Summary", "", UiAnchor.TopLeft, new Vector2(340, 96), new Vector2(740, 100), 30f, Alignment.TopLeft, SoftInk);
+        Ui.Text(details, "LevelCaption", "Level", UiAnchor.TopLeft, new Vector2(340, 212), new Vector2(110, 56), 32f, Alignment.Left, SoftInk);
+        var level = Ui.Text(details, "Level", "0", UiAnchor.TopLeft, new Vector2(450, 212), new Vector2(100, 56), 42f, Alignment.Left, Ink, bold: true);
+        Ui.Image(details, "IncomeIcon", new Sprite("dollar"), UiAnchor.TopLeft, new Vector2(600, 214), new Vector2(52, 52));
+        var income = Ui.Text(details, "PieceIncome", "0", UiAnchor.TopLeft, new Vector2(664, 212), new Vector2(160, 56), 42f, Alignment.Left, Ink, bold: true);
+        var next = Ui.Text(details, "NextIncome", "+0", UiAnchor.TopLeft, new Vector2(830, 212), new Vector2(200, 56), 40f, Alignment.Left, NextGreen, bold: true);
+
+        var buy = Ui.Button(details, "BuyButton", null, UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(440, 124), color: BuyGreen, sprite: PanelSprite);
+        var buyLabel = Ui.Text(buy.SceneObject, "Label", "Unlock", UiAnchor.MiddleLeft, new Vector2(24, 0), new Vector2(190, 90), 40f, Alignment.Left, bold: true);
+        Ui.Image(buy.SceneObject, "Coin", new Sprite("coin"), UiAnchor.MiddleLeft, new Vector2(214, 0), new Vector2(56, 56));
+        var price = Ui.Text(buy.SceneObject, "Price", "0", UiAnchor.MiddleLeft, new Vector2(278, 0), new Vector2(150, 90), 42f, Alignment.Left, bold: true);
+        var fullyUpgraded = Ui.Panel(details, "FullyUpgraded", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(440, 124), Gold, PanelSprite).SceneObject;
+        Ui.Image(fullyUpgraded, "Check", new Sprite("check"), UiAnchor.MiddleLeft, new Vector2(20, 0), new Vector2(72, 72));
+        Ui.Text(fullyUpgraded, "Label", "FULLY UPGRADED", UiAnchor.MiddleLeft, new Vector2(100, 0), new Vector2(330, 90), 36f, Alignment.Left, Ink, bold: true);
+        fullyUpgraded.SetActive(false);
+
+        // The tenant area.
+        var tenant = Ui.Panel(window, "Tenant", UiAnchor.TopLeft, new Vector2(1180, 494), new Vector2(480, 456), Card, PanelSprite).SceneObject;
+        Ui.Text(tenant, "Caption", "Tenant", UiAnchor.TopLeft, new Vector2(28, 20), new Vector2(240, 60), 42f, Alignment.Left, Ink, bold: true);
+        var queue = Ui.Text(tenant, "Count", "0", UiAnchor.TopRight, new Vector2(-84, 20), new Vector2(60, 60), 42f, Alignment.Right, Ink, bold: true);
+        Ui.Text(tenant, "Capacity", "/1", UiAnchor.TopRight, new Vector2(-28, 20), new Vector2(56, 60), 42f, Alignment.Left, SoftInk, bold: true);
+
+        var vacant = Ui.Panel(tenant, "Vacant", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 330), PictureBack, PanelSprite).SceneObject;
+        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 24), new Vector2(150, 150), new ColorF(1f, 1f, 1f, 0.7f));
+        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 186), new Vector2(400, 56), 38f, Alignment.Center, Ink, bold: true);
+        Ui.Text(vacant, "Hint", "New tenants check in at the reception.", UiAnchor.TopCenter, new Vector2(0, 246), new Vector2(380, 72), 28f, Alignment.Top, SoftInk);
+
+        var card = Ui.Panel(tenant, "TenantCard", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 210), PictureBack, PanelSprite).SceneObject;
+        card.SetActive(false);
+        var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
+        recruit.SceneObject.SetActive(false);
+        var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
+        evict.SceneObject.SetActive(false);
+
+        var firePop = Ui.Panel(root, "EvictConfirm", UiAnchor.Center, Vector2.Zero, new Vector2(720, 420), WindowBlue, PanelSprite).SceneObject;
+        Ui.Text(firePop, "Title", "Evict this tenant?", UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(640, 70), 46f, bold: true);
+        firePop.SetActive(false);
+        var highRent = Ui.Panel(root, "HighRentNotice", UiAnchor.Center, Vector2.Zero, new Vector2(720, 360), WindowBlue, PanelSprite).SceneObject;
+        Ui.Text(highRent, "Title", "Rent too high for this tenant", UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(660, 120), 42f, bold: true);
+        highRent.SetActive(false);
+
+        var stats = root.AddComponent(new DeptBuildingStats
+        {
+            deptBuildingNameText = name,
+            totalRevenue = revenue,
+            percentageText = percentage,
+            percentageFillImageBar = fill,
+            QueueText = queue,
+            upgradableObjNameText = pieceName,
+            upgradableSummaryText = summary,
+            upgradableObjSprite = picture,
+            upgradableObjLevel = level,
+            upgradableObjRevenue = income,
+            PriceText = price,
+            nextUpgradeRevenue = next,
+            upgradableObjUpgradeBtn = buy,
+            BtnText = buyLabel,
+            FullyUpgrade = fullyUpgraded,
+            RecruitBtn = recruit,
+            FireBtn = evict,
+            TenantDetailsPanel = card,
+            TenantVacantPanel = vacant,
+            FirePop = firePop,
+            HighRentPanel = highRent,
+            LockedMat = new Material("LockedPreview", new ColorF(0.55f, 0.78f, 1f, 0.6f)),
+            upgradableObjectContentPanel = content.SceneObject,
+            upgradableObjectUI = ItemTemplate,
+            scroll = scroll,
+            closeBtn = close.SceneObject,
+        });
+        close.OnClick.AddListener(stats.OnClickBackBtn);
+        root.AddComponent(new SetUIOnStatus { closeAction = stats.OnClickBackBtn });
+        root.SetActive(true);
+        return root;
+    }
+
+    private static SceneObject BuildItem(SceneGraph scene)
+    {
+        var root = scene.CreateObject("FurnitureItem");
+        root.SetActive(false);
+        root.AddComponent<UiRect>().Place(UiAnchor.TopLeft, Vector2.Zero, ItemSize);
+        var background = root.AddComponent(new Image { Sprite = new Sprite("panel", ItemNormal) });
+        var button = root.AddComponent<Button>();
+        var picture = Ui.Image(root, "Picture", new Sprite("furn_bed"), UiAnchor.Center, new Vector2(0, 12), new Vector2(130, 130));
+        var badge = Ui.Panel(root, "LevelBadge", UiAnchor.TopLeft, new Vector2(8, 8), new Vector2(60, 46), HeaderBlue, PanelSprite).SceneObject;
+        var level = Ui.Text(badge, "Level", "0", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 32f, bold: true);
+        var padlock = Ui.Image(root, "LockBadge", new Sprite("lock"), UiAnchor.TopRight, new Vector2(-6, 6), new Vector2(54, 54)).SceneObject;
+        var arrow = Ui.Image(root, "UpgradeBadge", new Sprite("arrow_up"), UiAnchor.TopRight, new Vector2(-6, 6), new Vector2(54, 54)).SceneObject;
+        arrow.SetActive(false);
+        root.AddComponent(new UpgradableObjectUI
+        {
+            upgradableOjectImage = picture,
+            upgradeBtnImage = background,
+            upgradableObjectLevelText = level,
+            highlightedSprite = new Sprite("panel", ItemSelected),
+            normalSprite = new Sprite("panel", ItemNormal),
+            lockSprite = new Sprite("panel", ItemLocked),
+            thisButton = button,
+            unlockImage = padlock,
+            upgradeImage = arrow,
+        });
+        return root;
+    }
+}

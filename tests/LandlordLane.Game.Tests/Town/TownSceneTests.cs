@@ -1,0 +1,166 @@
+namespace LandlordLane.Game.Tests.Town;
+
+using LandlordLane.Engine.Storage;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Town;
+using LandlordLane.Game.Town.Catalogue;
+
+[Collection("Scene")]
+public sealed class TownSceneTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-town-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheRealTownPassesTheValidator()
+    {
+        using var game = TownFixture.Start();
+        Assert.Empty(TownValidator.Validate(game.Town));
+    }
+
+    [Fact]
+    public void ANewGameOpensWithTheEconomyBuildingAndEveryRoomLocked()
+    {
+        using var game = TownFixture.Start();
+        Assert.True(game.Town.Department(TownCatalogue.Economy.Department.Name).IsDeptUnlocked());
+        Assert.False(game.Town.Department(TownCatalogue.Luxury.Department.Name).IsDeptUnlocked());
+        Assert.All(game.Town.Rooms, r => Assert.False(r.departmentUpgrader!.IsDeptUnlocked()));
+
+        var first = game.Town.Department("Maple Room 1");
+        Assert.Equal("<color=#45C82B>$</color>100", first.BuildingPrice!.Value);
+        Assert.True(first.objectsToEnableOnLock[0]!.ActiveSelf);
+        Assert.False(first.objectsToEnableOnUnlock[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TappingALockedRoomsRoofOpensTheBuildPanelAndTheWorldStopsTakingTaps()
+    {
+        using var game = TownFixture.Start();
+        var room = game.Town.Room("Maple Room 1");
+        game.ClickPixel(game.PixelOf(room.SceneObject.Transform.Position + new System.Numerics.Vector3(0, TownLayout.WallHeight, 0)));
+
+        Assert.True(game.Town.BuildPanel.buildPanel!.ActiveInHierarchy);
+        Assert.True(game.Town.Input.uiWindowOpen > 0);
+    }
+
+    [Fact]
+    public void BuyingTheFirstRoomStartsItsCountdownAndGemsFinishIt()
+    {
+        Directory.CreateDirectory(folder);
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt(SaveManager.resourcesPowerPrefKey, 1);
+            store.SetFloat(SaveManager.resourcesValuePrefKey, 500);
+            store.SetInt(SaveManager.gemsPowerPrefKey, 1);
+            store.SetFloat(SaveManager.gemsValuePrefKey, 5);
+        }
+
+        using (var game = TownFixture.Start(folder))
+        {
+            var room = game.Town.Department("Maple Room 1");
+            game.Town.BuildPanel.EnableBuildPanel(false);
+            game.Step(3);
+            var bar = BarOf(game, TownCatalogue.Economy.Department.Name);
+            Assert.True(bar.unlockBtn!.Interactable);
+            game.Click(bar.unlockBtn);
+
+            Assert.True(room.buildingDetails.isUnlocking);
+            Assert.Equal(400f, ResourceManager.Instance!.totalCash.value);
+            Assert.True(room.countDownTimerPanel!.ActiveSelf);
+            Assert.Equal("00:02:00", room.countDownTimerText!.Value);
+            Assert.Equal(1, GameServices.Store.GetInt("Maple Room 1" + SaveManager.buildingUnlockTimerPref));
+
+            game.Wait(30);
+            game.Click(bar.skipTimeBtn!);
+            var hud = game.Town.Hud;
+            Assert.True(hud.countDownTimerPanel!.ActiveInHierarchy);
+            Assert.Equal("00:01:30", hud.countDownText!.Value);
+            Assert.Equal("2", hud.gemsToUnlockText!.Value);
+
+            game.Click(hud.UnlockGemsBtn!);
+            Assert.True(room.IsDeptUnlocked());
+            Assert.Equal(3f, ResourceManager.Instance!.totalGems.value);
+            Assert.False(hud.countDownTimerPanel.ActiveInHierarchy);
+            Assert.True(room.objectsToEnableOnUnlock[0]!.ActiveSelf);
+        }
+
+        using var again = TownFixture.Start(folder);
+        Assert.True(again.Town.Department("Maple Room 1").IsDeptUnlocked());
+        Assert.Equal(3f, ResourceManager.Instance!.totalGems.value);
+    }
+
+    [Fact]
+    public void ACountdownThatEndedWhileTheGameWasClosedOpensSilentlyAtStart()
+    {
+        Directory.CreateDirectory(folder);
+        var clock = new Engine.Platform.FakeDeviceClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local));
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt("Maple Room 2" + SaveManager.buildingUnlockTimerPref, 1);
+            store.SetString("Maple Room 2" + SaveManager.buildingEndTimePref, SaveManager.DateToText(clock.Now.AddMinutes(-1)));
+            store.SetInt("Maple Room 3" + SaveManager.buildingUnlockTimerPref, 1);
+            store.SetString("Maple Room 3" + SaveManager.buildingEndTimePref, "not a date");
+            store.SetInt("Maple Room 4" + SaveManager.buildingUnlockTimerPref, 1);
+            store.SetString("Maple Room 4" + SaveManager.buildingEndTimePref, SaveManager.DateToText(clock.Now.AddMinutes(10)));
+        }
+
+        using var game = TownFixture.Start(folder, clock);
+        Assert.True(game.Town.Department("Maple Room 2").IsDeptUnlocked());
+        Assert.True(game.Town.Department("Maple Room 3").IsDeptUnlocked()); // a bad end time opens at the next restore
+        var running = game.Town.Department("Maple Room 4");
+        Assert.False(running.IsDeptUnlocked());
+        Assert.True(running.countDownTimerPanel!.ActiveSelf);
+        game.Wait(1);
+        Assert.StartsWith("00:09:5", running.countDownTimerText!.Value);
+    }
+
+    [Fact]
+    public void StoredFurnitureLevelsOutOfRangeAreClampedAndTheGameStarts()
+    {
+        Directory.CreateDirectory(folder);
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt("Maple Room 1" + SaveManager.buildingUnlockedPref, 1);
+            store.SetInt("Maple Room 1Bed" + SaveManager.objectUpgradeLevelPref, 99);
+            store.SetInt("Maple Room 1Sofa" + SaveManager.objectUpgradeLevelPref, -7);
+        }
+
+        using var game = TownFixture.Start(folder);
+        var pieces = game.Town.Room("Maple Room 1").interactableHandler!.upgradableObjects;
+        var bed = pieces.Single(p => p.GetObjectName() == "Bed");
+        var sofa = pieces.Single(p => p.GetObjectName() == "Sofa");
+        Assert.Equal(bed.GetUpgradeLevels() - 1, bed.GetCurrentUpgradeLevel());
+        Assert.Equal(-1, sofa.GetCurrentUpgradeLevel());
+        Assert.True(bed.IsUpgradedAll());
+    }
+
+    [Fact]
+    public void NightDarkensTheTownAndLightsItsWindows()
+    {
+        using var game = TownFixture.Start();
+        var dayAmbient = game.Town.Lighting.Ambient;
+        var clock = InGameTimer.instance!;
+        clock.totalTime = (TownBuilder.NightStartHour * 60) - 1;
+        game.Step(35); // past the minute, into the night hour
+        game.Wait(game.Town.DayNight.themeSwitchTime + 0.5);
+        Assert.True(game.Town.Lighting.Ambient.R < dayAmbient.R);
+        Assert.True(game.Town.TopBar.MoonIcon.ActiveSelf);
+        Assert.False(game.Town.TopBar.SunIcon.ActiveSelf);
+        Assert.Contains(game.Town.DayNight.materialsToChangeDay!, m => m!.EmissionColor.R > 0.5f);
+    }
+
+    private static BuildingBuildBar BarOf(TownFixture game, string department) =>
+        game.Town.BuildPanel.SceneObject.Graph.FindAll<BuildingBuildBar>()
+            .First(b => b.IsActiveAndEnabled && b.departmentUpgrader?.buildingDetails.buildingName == department);
+}
