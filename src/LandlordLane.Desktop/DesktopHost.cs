@@ -76,6 +76,7 @@ public sealed class DesktopHost
         var watch = new Stopwatch();
         bool screenshotOk = true;
         int frame = 0;
+        bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
 
         while (true)
         {
@@ -97,6 +98,7 @@ public sealed class DesktopHost
                     Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
             }
 
+            double tStep = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             var view = session.Camera.Current;
             try
@@ -108,6 +110,8 @@ public sealed class DesktopHost
                 if (sceneErrors.ShouldLog())
                     Log.Error($"Drawing the scene of frame {session.Loop.FrameCount} failed{sceneErrors.Suffix}", ex);
             }
+            Rlgl.DrawRenderBatchActive();
+            double tScene = watch.Elapsed.TotalMilliseconds;
             // The panels stay usable even when the scene behind them cannot be drawn.
             try
             {
@@ -119,9 +123,12 @@ public sealed class DesktopHost
                     Log.Error($"Drawing the UI of frame {session.Loop.FrameCount} failed{uiErrors.Suffix}", ex);
             }
             Rlgl.DrawRenderBatchActive();
+            double tUi = watch.Elapsed.TotalMilliseconds;
             if (last && options.ScreenshotPath != null)
                 screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (profile)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

@@ -30,6 +30,8 @@ public sealed class SceneRenderer : IDisposable
     private const double FarClip = 2000;
 
     private readonly LitShader shader;
+    private readonly CpuLitBatch batch = new();
+    private CameraState currentView;
     private readonly ShapeLibrary shapes;
     private readonly List<SceneObject> stack = new(256);
     private readonly List<MeshVisual> opaque = new(1024);
@@ -57,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(NearClip, FarClip);
     }
 
+    /// <summary>What the last frame drew, for profiling.</summary>
+    public string Stats => $"drawn={batch.Drawn} culled={batch.Culled} shaded={outlined.Count + seeThrough.Count}";
+
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
 
@@ -64,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Collect(scene);
         PickPointLights(view.Target);
+        currentView = view;
         Raylib.ClearBackground(ColorConvert.ToColor(lighting.SkyColor.WithAlpha(1f)));
 
         var position = view.Position;
@@ -111,21 +117,19 @@ public sealed class SceneRenderer : IDisposable
             pointColors.AsSpan(0, pointCount),
             pointRanges.AsSpan(0, pointCount));
 
+        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        batch.BeginFrame(currentView, aspect, ColorConvert.ToVector3(lighting.Ambient),
+            dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
         for (int i = 0; i < opaque.Count; i++)
-            DrawLit(opaque[i]);
+            batch.Draw(opaque[i]);
+        // The batch goes out before the shader-drawn passes change the GL state.
+        Rlgl.DrawRenderBatchActive();
 
         for (int i = 0; i < outlined.Count; i++)
             DrawOutline(outlined[i]);
 
-        if (glowing.Count > 0)
-        {
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < glowing.Count; i++)
-                DrawGlow(glowing[i]);
-            Rlgl.EnableDepthMask();
-            Raylib.EndBlendMode();
-        }
+        // A soft halo only around the few glowing shapes near the middle of the view would be
+        // worth its draw calls; glow is already part of every surface's colour, so none is drawn.
 
         if (seeThrough.Count > 0)
         {

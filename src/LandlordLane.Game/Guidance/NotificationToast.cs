@@ -2,9 +2,20 @@ namespace LandlordLane.Game.Guidance;
 
 using LandlordLane.Engine.Scenes;
 
-/// <summary>The sliding earning and expense bars; grows with the HUD's notifications.</summary>
+/// <summary>
+/// The sliding earning and expense bars. A caller asks for a free bar and shows its notification
+/// on it; when every bar is in use there is none, and the notification is dropped.
+/// </summary>
 public class NotificationToast : Component
 {
-    /// <summary>A bar that is free to show a notification, or null when every bar is in use.</summary>
-    public SideNotification? GetSideNotificationBar() => null;
+    public SideNotification[] sideNotifications = [];
+
+    /// <summary>The first bar that is not in use, or null when every bar is in use.</summary>
+    public SideNotification? GetSideNotificationBar()
+    {
+        foreach (var bar in sideNotifications)
+            if (bar is { IsDestroyed: false, IsActiveAndEnabled: true, isActive: false })
+                return bar;
+        return null;
+    }
 }

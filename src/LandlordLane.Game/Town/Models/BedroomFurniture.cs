@@ -115,7 +115,7 @@ internal static class BedroomFurniture
             return;
         }
 
-        float w = 0.9f + (0.35f * l);
+        float w = 0.9f + (0.3f * l);
         float h = w * 0.56f;
         float cabinetH = l >= 4 ? 0.4f : 0.5f;
         k.BoxOn(t.Frame, Vector3.Zero, new Vector3(0.55f, cabinetH, w + 0.2f));
@@ -130,7 +130,7 @@ internal static class BedroomFurniture
             float sh = 0.9f + (0.2f * l);
             for (int s = -1; s <= 1; s += 2)
             {
-                float z = s * ((w / 2) + 0.28f);
+                float z = s * ((w / 2) + 0.2f);
                 k.BoxOn(m.Black, new Vector3(0, 0, z), new Vector3(0.34f, sh, 0.3f));
                 k.Box(t.Accent, new Vector3(0.175f, sh * 0.7f, z), new Vector3(0.01f, 0.16f, 0.16f));
             }

@@ -9,7 +9,7 @@ internal static class CafeFurniture
     public static void Counter(ModelKit k, FurnitureTier t, TownMaterials m)
     {
         int l = t.Level;
-        float w = 2f + (0.3f * l);
+        float w = 1.9f + (0.2f * l);
         const float d = 0.9f;
         const float h = 1.05f;
         k.BoxOn(t.Frame, Vector3.Zero, new Vector3(d, h, w));

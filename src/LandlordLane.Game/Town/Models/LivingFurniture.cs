@@ -34,7 +34,7 @@ internal static class LivingFurniture
         }
 
         // Rectangular tables, long along z.
-        float tw = l switch { 1 => 1.2f, 2 => 1.5f, _ => 2.2f };
+        float tw = l switch { 1 => 1.2f, 2 => 1.5f, _ => 1.8f };
         float td = l switch { 1 => 0.9f, 2 => 1f, _ => 1.1f };
         var topMaterial = l >= 4 ? m.Marble : t.Frame;
         var legMaterial = l >= 4 ? t.Accent : t.Frame;
@@ -62,7 +62,7 @@ internal static class LivingFurniture
         if (l >= 4)
         {
             for (int s = -1; s <= 1; s += 2)
-                Props.Chair(k, t.Accent, t.Fabric, new Vector3(0, 0, s * ((tw / 2) + 0.4f)), Vector3.Zero);
+                Props.Chair(k, t.Accent, t.Fabric, new Vector3(0, 0, s * ((tw / 2) + 0.35f)), Vector3.Zero);
             // A candelabra in the middle.
             k.CylinderOn(t.Accent, new Vector3(0, top + 0.02f, 0), 0.2f, 0.04f);
             k.CylinderOn(t.Accent, new Vector3(0, top + 0.06f, 0), 0.05f, 0.3f);
@@ -191,15 +191,15 @@ internal static class LivingFurniture
                 k.CylinderOn(t.Fabric, new Vector3(0.4f, 0, 1.45f), 0.5f, 0.4f);
                 break;
             default:
-                k.BoxOn(t.Accent, Vector3.Zero, new Vector3(2.2f, thin, 3f));
-                k.BoxOn(t.Fabric, new Vector3(0, thin, 0), new Vector3(2f, thin, 2.8f));
+                k.BoxOn(t.Accent, Vector3.Zero, new Vector3(2.1f, thin, 2.7f));
+                k.BoxOn(t.Fabric, new Vector3(0, thin, 0), new Vector3(1.9f, thin, 2.5f));
                 for (int i = -1; i <= 1; i++)
                 {
-                    var diamond = k.Child("Diamond", new Vector3(0, 2 * thin, i * 0.85f), new Vector3(0, 45, 0));
+                    var diamond = k.Child("Diamond", new Vector3(0, 2 * thin, i * 0.75f), new Vector3(0, 45, 0));
                     diamond.BoxOn(i == 0 ? t.Accent : m.FabricWhite, Vector3.Zero, new Vector3(0.5f, thin, 0.5f));
                 }
                 for (int s = -1; s <= 1; s += 2)
-                    k.BoxOn(m.FabricWhite, new Vector3(0, 0, s * 1.55f), new Vector3(2f, thin, 0.1f));
+                    k.BoxOn(m.FabricWhite, new Vector3(0, 0, s * 1.4f), new Vector3(1.9f, thin, 0.1f));
                 break;
         }
     }

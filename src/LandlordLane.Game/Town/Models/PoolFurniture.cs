@@ -122,8 +122,6 @@ internal static class PoolFurniture
         float lowerAngle = MathF.Atan2(midH - 0.1f, lower) * 180f / MathF.PI;
         var second = k.Child("Chute", new Vector3(-0.45f - upper, midH / 2, towerZ + (lower / 2) + 0.3f), new Vector3(lowerAngle, 0, 0));
         ChuteSegment(second, chute, MathF.Sqrt(((midH - 0.1f) * (midH - 0.1f)) + (lower * lower)));
-        if (l >= 4)
-            k.Sphere(m.WaterSparkle, new Vector3(-0.45f - upper, 0.25f, towerZ + lower + 0.5f), new Vector3(0.8f, 0.3f, 0.5f));
     }
 
     /// <summary>A chute lying along the segment's local z: a floor and two low sides.</summary>
@@ -142,8 +140,9 @@ internal static class PoolFurniture
             for (int sz = -1; sz <= 1; sz += 2)
                 k.CylinderOn(t.Accent, new Vector3(sx * half, 0, sz * half), 0.1f, h);
         k.BoxOn(t.Fabric, new Vector3(0, h, 0), new Vector3((2 * half) + 0.3f, 0.15f, (2 * half) + 0.3f));
-        k.BoxOn(m.FabricWhite, new Vector3(0, h + 0.15f, 0), new Vector3((2 * half) - 0.4f, 0.25f, (2 * half) - 0.4f));
-        k.Sphere(t.Accent, new Vector3(0, h + 0.5f, 0), 0.2f);
+        k.BoxOn(t.Fabric, new Vector3(0, h + 0.15f, 0), new Vector3(2 * half * 0.6f, 0.25f, 2 * half * 0.6f));
+        k.Box(t.Accent, new Vector3(0, h + 0.15f, 0), new Vector3((2 * half) + 0.34f, 0.05f, (2 * half) + 0.34f));
+        k.Sphere(t.Accent, new Vector3(0, h + 0.5f, 0), 0.25f);
         // Drapes tied at the back posts, a daybed with cushions inside.
         for (int s = -1; s <= 1; s += 2)
             k.BoxOn(m.FabricWhite, new Vector3(-half, 0.3f, s * (half - 0.15f)), new Vector3(0.06f, h - 0.35f, 0.35f));

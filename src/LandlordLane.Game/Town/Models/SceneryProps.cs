@@ -49,8 +49,8 @@ internal static class SceneryProps
 
         var glow = lamp.Child("LampGlow", Vector3.Zero);
         glow.Sphere(m.NightBulb, head - new Vector3(0, 0.15f, 0), new Vector3(0.7f, 0.3f, 0.45f));
-        glow.Cylinder(m.LightCone, new Vector3(head.X, 4.3f, 0), 1.4f, 2.8f);
-        glow.Cylinder(m.LightCone, new Vector3(head.X, 1.5f, 0), 2.8f, 2.8f);
+        glow.Cylinder(m.LightCone, new Vector3(head.X, 4.2f, 0), 1f, 3f);
+        glow.Cylinder(m.LightCone, new Vector3(head.X, 1.4f, 0), 2.2f, 2.6f);
         glow.Cylinder(m.LightCone, new Vector3(head.X, 0.14f, 0), 4.5f, 0.02f);
         night.Add(glow.Target);
     }

@@ -45,7 +45,6 @@ internal static class ShellDecor
         const float h = TownLayout.WallHeight;
         // The counter corner has a wooden floor of its own.
         floor.Box(m.FloorWood, new Vector3(x + 2.4f, 0.005f, 0), new Vector3(4.8f, 0.01f, f.Y - (2 * ShellWalls.Thickness)));
-        floor.Box(m.FloorTileDark, new Vector3(0, 0.005f, 0), new Vector3(f.X - 1f, 0.01f, 0.4f));
 
         // Shelves of jars on the back wall and a chalk menu.
         for (int i = 0; i < 2; i++)
@@ -73,7 +72,8 @@ internal static class ShellDecor
     private static void Gym(ModelKit floor, ModelKit walls, Vector2 f, TownMaterials m)
     {
         float x = BackFace(f);
-        walls.Box(m.Mirror, new Vector3(x + 0.03f, 1.6f, 0), new Vector3(0.04f, 2f, f.Y * 0.7f));
+        walls.Box(m.Black, new Vector3(x + 0.02f, 1.6f, 0), new Vector3(0.03f, 2.2f, (f.Y * 0.7f) + 0.2f));
+        walls.Box(m.Mirror, new Vector3(x + 0.04f, 1.6f, 0), new Vector3(0.03f, 2f, f.Y * 0.7f));
         for (int s = -1; s <= 1; s += 2)
             walls.Box(m.GymAccent, new Vector3(0.2f, 1.2f, s * ((f.Y / 2) - ShellWalls.Thickness - 0.02f)), new Vector3(f.X - 1.5f, 0.3f, 0.04f));
         // Exercise mats laid across the floor.

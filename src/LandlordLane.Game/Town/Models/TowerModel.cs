@@ -29,8 +29,10 @@ internal static class TowerModel
         else
             PunchedWindows(k, floors, length, m);
 
-        k.BoxOn(band, new Vector3(0, height, 0), new Vector3(d + 0.2f, 0.4f, length + 0.2f));
-        return luxury ? LuxuryTop(k, height + 0.4f, length, m) : EconomyTop(k, height + 0.4f, length, m);
+        // A flat grey roof behind a parapet in the trim colour.
+        k.BoxOn(m.ServiceRoof, new Vector3(0, height, 0), new Vector3(d, 0.3f, length));
+        k.BoxOn(band, new Vector3(front - 0.1f, height, 0), new Vector3(0.4f, 0.6f, length + 0.2f));
+        return luxury ? LuxuryTop(k, height + 0.3f, length, m) : EconomyTop(k, height + 0.3f, length, m);
     }
 
     /// <summary>Brick front with a window per bay and a balcony under every third one above the first floor.</summary>

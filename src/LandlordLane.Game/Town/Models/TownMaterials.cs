@@ -47,13 +47,13 @@ public sealed class TownMaterials
     public Material LuxuryGold { get; } = Solid("LuxuryGold", "#D9A63A");
     public Material LuxuryTeal { get; } = Solid("LuxuryTeal", "#1F8A8A");
     public Material LuxuryRoof { get; } = Solid("LuxuryRoof", "#5F6B78");
-    public Material LuxurySign { get; } = Solid("LuxurySign", "#16414F");
+    public Material LuxurySign { get; } = Solid("LuxurySign", "#1F5F73");
 
     // Service halls.
     public Material CafeWall { get; } = Solid("CafeWall", "#F6D3B3");
     public Material CafeAwningRed { get; } = Solid("CafeAwningRed", "#D8483E");
     public Material CafeAwningWhite { get; } = Solid("CafeAwningWhite", "#FBF6EE");
-    public Material GymWall { get; } = Solid("GymWall", "#C9D6E3");
+    public Material GymWall { get; } = Solid("GymWall", "#B3C2D1");
     public Material GymAccent { get; } = Solid("GymAccent", "#E0562C");
     public Material PoolWall { get; } = Solid("PoolWall", "#DDF1F2");
     public Material ServiceTrim { get; } = Solid("ServiceTrim", "#FFFFFF");
@@ -146,7 +146,7 @@ public sealed class TownMaterials
     public Material FloodLight { get; } = Glow("FloodLight", "#E6EEF2");
 
     /// <summary>The pool of light under a lamp, on the night-only cones: see-through and always glowing.</summary>
-    public Material LightCone { get; } = new("LightCone", new ColorF(1f, 0.9f, 0.6f, 0.16f)) { EmissionColor = new ColorF(0.55f, 0.48f, 0.3f, 1f) };
+    public Material LightCone { get; } = new("LightCone", new ColorF(1f, 0.9f, 0.6f, 0.12f)) { EmissionColor = new ColorF(0.45f, 0.4f, 0.25f, 1f) };
 
     /// <summary>Glow spheres inside the lamp heads, shown only at night.</summary>
     public Material NightBulb { get; } = new("NightBulb", ColorF.Hex("#FFF4D0")) { EmissionColor = new ColorF(1f, 0.9f, 0.6f, 1f) };

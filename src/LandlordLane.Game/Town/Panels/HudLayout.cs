@@ -113,7 +113,10 @@ public static class HudLayout
     {
         var node = Ui.Panel(root, "CountDownPanel", UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(900, 400), WindowBlue, PanelSprite).SceneObject;
         node.SetActive(false);
-        var title = Ui.Text(node, "Title", "", UiAnchor.TopCenter, new Vector2(-20, 24), new Vector2(720, 60), 40f, bold: true);
+        var title = Ui.Text(node, "Title", "", UiAnchor.TopCenter, new Vector2(-30, 26), new Vector2(740, 56), 36f, bold: true);
+
+        // Long department names must not push the title onto a second line over the time.
+        title.WordWrap = false;
         var close = Ui.Button(node, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-16, 16), new Vector2(76, 76), color: CloseRed, fontSize: 44f, sprite: PanelSprite);
 
         Ui.Image(node, "Hourglass", new Sprite("hourglass"), UiAnchor.TopLeft, new Vector2(120, 100), new Vector2(80, 80));
@@ -133,7 +136,6 @@ public static class HudLayout
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
         finish.OnClick.AddListener(hud.OnClickUnlockGems);
-        node.AddComponent(new DeptPopupAnimation { animatedPanel = node.GetComponent<UiRect>(), offscreenYPos = 460f, onscreenYPos = -36f });
 
         hud.countDownTimerPanel = node;
         hud.countDownTitleText = title;

@@ -1,0 +1,166 @@
+namespace LandlordLane.Desktop;
+
+using System.Numerics;
+using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.Visuals;
+using Raylib_cs;
+
+/// <summary>
+/// Draws opaque shapes lit on the CPU (per vertex: ambient, suns, nearby point lights, plus glow)
+/// through raylib's batched immediate mode, so a whole town goes to the GPU in a few draw calls
+/// instead of one per shape; shapes outside the view are skipped. Under a software renderer a
+/// draw call costs far more than the few thousand vertices we light here.
+/// </summary>
+internal sealed class CpuLitBatch
+{
+    private Vector3 ambient;
+    private Vector3[] dirDirections = [];
+    private Vector3[] dirColors = [];
+    private int dirCount;
+    private Vector3[] pointPositions = [];
+    private Vector3[] pointColors = [];
+    private float[] pointRanges = [];
+    private int pointCount;
+
+    private Vector3 eye;
+    private Vector3 forward;
+    private Vector3 right;
+    private Vector3 up;
+    private float tanHalfV;
+    private float tanHalfH;
+
+    /// <summary>Shapes drawn and skipped in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    public int Culled { get; private set; }
+
+    public void BeginFrame(CameraState view, float aspect, Vector3 ambientLight,
+        Vector3[] dirs, Vector3[] dirCols, int dirs0, Vector3[] points, Vector3[] pointCols, float[] ranges, int points0)
+    {
+        ambient = ambientLight;
+        dirDirections = dirs;
+        dirColors = dirCols;
+        dirCount = dirs0;
+        pointPositions = points;
+        pointColors = pointCols;
+        pointRanges = ranges;
+        pointCount = points0;
+        eye = view.Position;
+        forward = view.Forward;
+        right = Vector3.Normalize(Vector3.Cross(forward, CameraState.Up));
+        up = Vector3.Cross(right, forward);
+        tanHalfV = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        tanHalfH = tanHalfV * aspect;
+        Drawn = 0;
+        Culled = 0;
+        Rlgl.SetTexture(0);
+    }
+
+    public void Draw(MeshVisual visual)
+    {
+        var world = visual.Transform.WorldMatrix;
+        var size = visual.Size;
+        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset);
+        var shape = local * world;
+        if (!InView(shape))
+        {
+            Culled++;
+            return;
+        }
+        Drawn++;
+        var m = visual.Material;
+        var baseColor = new Vector3(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B);
+        var glow = m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+
+        if (visual.Shape != ShapeKind.Capsule)
+        {
+            Emit(UnitShapes.For(visual.Shape), shape, baseColor, glow);
+            return;
+        }
+        // A capsule: a cylinder with a sphere at each end, the ends as round as it is wide.
+        float cap = MathF.Min(size.Y / 2, MathF.Max(size.X, size.Z) / 2);
+        float body = size.Y - (2 * cap);
+        float centre = (size.Y / 2) - cap;
+        var capScale = Matrix4x4.CreateScale(size.X, 2 * cap, size.Z);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset + new Vector3(0, centre, 0)) * world, baseColor, glow);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset - new Vector3(0, centre, 0)) * world, baseColor, glow);
+        if (body > 1e-4f)
+            Emit(UnitShapes.Cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(visual.Offset) * world, baseColor, glow);
+    }
+
+    /// <summary>Sphere test against the view's pyramid, with the unit shape's bounding sphere.</summary>
+    private bool InView(Matrix4x4 shape)
+    {
+        var centre = shape.Translation - eye;
+        float radius = 0.5f * MathF.Sqrt(
+            new Vector3(shape.M11, shape.M12, shape.M13).LengthSquared()
+            + new Vector3(shape.M21, shape.M22, shape.M23).LengthSquared()
+            + new Vector3(shape.M31, shape.M32, shape.M33).LengthSquared());
+        float depth = Vector3.Dot(centre, forward);
+        if (depth < -radius)
+            return false;
+        float slackH = radius * MathF.Sqrt(1 + (tanHalfH * tanHalfH));
+        float slackV = radius * MathF.Sqrt(1 + (tanHalfV * tanHalfV));
+        if (MathF.Abs(Vector3.Dot(centre, right)) > (depth * tanHalfH) + slackH)
+            return false;
+        if (MathF.Abs(Vector3.Dot(centre, up)) > (depth * tanHalfV) + slackV)
+            return false;
+        return true;
+    }
+
+    private void Emit((Vector3[] Positions, Vector3[] Normals) mesh, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow)
+    {
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        int count = positions.Length;
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.Begin(DrawMode.Triangles);
+        Vector3 lastNormal = new(float.NaN);
+        byte r = 0, g = 0, b = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = Vector3.Transform(positions[i], matrix);
+            var n = normals[i];
+            // Flat faces repeat their normal: light each distinct normal once.
+            if (n != lastNormal || pointCount > 0)
+            {
+                lastNormal = n;
+                var wn = Vector3.TransformNormal(n, matrix);
+                float len = wn.Length();
+                wn = len > 1e-8f ? wn / len : Vector3.UnitY;
+                var c = Shoulder((baseColor * Light(p, wn)) + glow);
+                r = (byte)(c.X * 255f);
+                g = (byte)(c.Y * 255f);
+                b = (byte)(c.Z * 255f);
+            }
+            Rlgl.Color4ub(r, g, b, 255);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+        Rlgl.End();
+    }
+
+    private Vector3 Light(Vector3 position, Vector3 n)
+    {
+        var light = ambient * (0.8f + (0.2f * n.Y));
+        for (int i = 0; i < dirCount; i++)
+            light += dirColors[i] * MathF.Max(Vector3.Dot(n, -dirDirections[i]), 0f);
+        for (int i = 0; i < pointCount; i++)
+        {
+            var d = pointPositions[i] - position;
+            float dist = d.Length();
+            float fall = Math.Clamp(1f - (dist / MathF.Max(pointRanges[i], 0.001f)), 0f, 1f);
+            light += pointColors[i] * MathF.Max(Vector3.Dot(n, d / MathF.Max(dist, 0.0001f)), 0f) * fall * fall;
+        }
+        return light;
+    }
+
+    /// <summary>Bright colours roll off instead of clipping to white (as the lit shader does).</summary>
+    private static Vector3 Shoulder(Vector3 c) => new(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));
+
+    private static float Shoulder(float c)
+    {
+        if (c <= 0.8f)
+            return MathF.Max(0f, c);
+        return 0.8f + (0.2f * (1f - MathF.Exp(-(c - 0.8f) / 0.2f)));
+    }
+}
