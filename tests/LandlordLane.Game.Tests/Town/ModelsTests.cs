@@ -218,8 +218,9 @@ public sealed class ModelsTests : IDisposable
         Assert.All(scenery.NightOnly, o => Assert.False(o.ActiveSelf));
         Assert.All(scenery.DayOnly.Concat(scenery.NightOnly), o => Assert.NotEmpty(o.GetComponentsInChildren<MeshVisual>()));
 
-        var used = Scene.FindAll<MeshVisual>().Select(v => v.Material).ToHashSet();
-        Assert.DoesNotContain(null, used);
+        var visuals = Scene.FindAll<MeshVisual>();
+        Assert.All(visuals, v => Assert.NotNull(v.Material));
+        var used = visuals.Select(v => v.Material).ToHashSet();
         Assert.All(materials.GlowAtNight.Concat(materials.GlowByDay).Concat(materials.CarLights), mat => Assert.Contains(mat, used));
 
         // One lamp every 16 units or so along the near sidewalk, each with a glow for the night.

@@ -77,15 +77,24 @@ public sealed class TownSceneTests : IDisposable
 
             Assert.True(room.buildingDetails.isUnlocking);
             Assert.Equal(400f, ResourceManager.Instance!.totalCash.value);
-            Assert.True(room.countDownTimerPanel!.ActiveSelf);
-            Assert.Equal("00:02:00", room.countDownTimerText!.Value);
             Assert.Equal(1, GameServices.Store.GetInt("Maple Room 1" + SaveManager.buildingUnlockTimerPref));
 
+            // Closing the panel after a purchase shows the countdown over the room.
+            game.Click(game.Town.BuildPanel.closeBtn!);
+            Assert.False(game.Town.BuildPanel.buildPanel!.ActiveInHierarchy);
+            Assert.True(room.countDownTimerPanel!.ActiveInHierarchy);
+            game.Wait(1.5);
+            Assert.StartsWith("00:01:5", room.countDownTimerText!.Value);
+
             game.Wait(30);
+            game.Town.BuildPanel.EnableBuildPanel(false);
+            game.Step(3);
+            bar = BarOf(game, TownCatalogue.Economy.Department.Name);
+            Assert.True(bar.skipTimeBtn!.SceneObject.ActiveInHierarchy);
             game.Click(bar.skipTimeBtn!);
             var hud = game.Town.Hud;
             Assert.True(hud.countDownTimerPanel!.ActiveInHierarchy);
-            Assert.Equal("00:01:30", hud.countDownText!.Value);
+            Assert.StartsWith("00:01:2", hud.countDownText!.Value);
             Assert.Equal("2", hud.gemsToUnlockText!.Value);
 
             game.Click(hud.UnlockGemsBtn!);
