@@ -30,6 +30,12 @@ public sealed class DesktopHost
 
     public DesktopHost(HostOptions options) => this.options = options;
 
+    private void Mark(string what)
+    {
+        if (Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1")
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {what}={MillisecondsSinceProcessStart():F0}"));
+    }
+
     /// <summary>Runs until the window closes or the requested frames are done; returns the exit code.</summary>
     public int Run()
     {
@@ -53,10 +59,16 @@ public sealed class DesktopHost
             // A timed run measures our own work, so it never waits on a frame cap.
             Raylib.SetTargetFPS(timed ? 0 : 60);
 
+            Mark("window");
             using var fonts = new HostFonts();
+            Mark("fonts");
+            SplashScreen.Draw(fonts);
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={MillisecondsSinceProcessStart():F2}"));
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
+            Mark("renderer");
             using var session = StartSession(options.DataDirectory);
+            Mark("session");
             return RunFrames(session, scene, ui);
         }
         finally
@@ -135,7 +147,7 @@ public sealed class DesktopHost
                 timings.Add(watch.Elapsed.TotalMilliseconds);
 
             if (frame == 0)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={MillisecondsSinceProcessStart():F2}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-town-frame-ms={MillisecondsSinceProcessStart():F2}"));
             frame++;
             if (last)
                 break;

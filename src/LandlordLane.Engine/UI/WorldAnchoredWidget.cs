@@ -7,7 +7,7 @@ using LandlordLane.Engine.Scenes;
 /// <summary>
 /// Keeps a screen widget over a point of the 3D scene (a price tag over a locked room, the
 /// countdown over a construction). The widget's rect is placed each late update from the camera
-/// brain's view; it shrinks to nothing while the point is behind the camera or far off screen.
+/// brain's view; it shrinks to nothing while the point is hidden, behind the camera or far off screen.
 /// </summary>
 public sealed class WorldAnchoredWidget : Component, ILateUpdatable
 {
@@ -30,7 +30,7 @@ public sealed class WorldAnchoredWidget : Component, ILateUpdatable
             return;
         var screenSize = Loop.Input.ScreenSize;
         var pixel = ScreenProjection.WorldToScreen(Camera.Current, Target.Transform.Position + WorldOffset, screenSize);
-        IsOnScreen = pixel is Vector2 p && p.X > -200 && p.Y > -200 && p.X < screenSize.X + 200 && p.Y < screenSize.Y + 200;
+        IsOnScreen = Target.ActiveInHierarchy && pixel is Vector2 p && p.X > -200 && p.Y > -200 && p.X < screenSize.X + 200 && p.Y < screenSize.Y + 200;
         // Scale 0 hides the widget (and its children) without disabling this component.
         Transform.LocalScale = IsOnScreen ? Vector3.One : Vector3.Zero;
         if (pixel is not Vector2 px)

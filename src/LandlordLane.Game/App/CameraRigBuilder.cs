@@ -13,12 +13,12 @@ using LandlordLane.Engine.Visuals;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 RigStart = new(ScrollAndPinch.RigX, 60f, 0f);
+    public static readonly Vector3 RigStart = new(ScrollAndPinch.RigX, 76f, 0f);
 
     /// <summary>Degrees the overview camera looks below the horizon.</summary>
     public const float OverviewPitchDegrees = 50f;
 
-    public const float OverviewFieldOfView = 45f;
+    public const float OverviewFieldOfView = 50f;
     public const float MinFieldOfView = 22f;
     public const float MaxFieldOfView = 55f;
 

@@ -17,7 +17,7 @@ internal static class BigBuildingBuilder
     public static BigBuildingMain Build(SceneGraph scene, SceneObject parent, BuildingSpec spec, DepartmentBuilder departments, TownMaterials materials, List<DepartmentMain> allRooms)
     {
         int count = spec.Rooms.Length;
-        var rowCenter = spec.FirstRoomCenter + new Vector3(0, 0, (count - 1) * TownLayout.RoomWidth / 2f);
+        var rowCenter = (spec.FirstRoomCenter + TownLayout.RoomCenter(spec.FirstRoomCenter, count - 1)) / 2f;
         var root = scene.CreateObject(spec.Department.Name, parent);
         root.Transform.Position = rowCenter;
 
@@ -25,7 +25,7 @@ internal static class BigBuildingBuilder
 
         var look = ConstructionSite(scene, root, count * TownLayout.RoomWidth);
         var building = root.AddComponent(new BigBuildingMain());
-        var upgrader = departments.Upgrader(root, spec.Department, look, isSmallBuilding: false);
+        departments.Upgrader(root, spec.Department, look, isSmallBuilding: false);
         
 
         for (int i = 0; i < count; i++)

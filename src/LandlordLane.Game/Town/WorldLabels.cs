@@ -25,12 +25,12 @@ internal sealed class WorldLabels
     /// <summary>A name and price tag: the name and price texts are filled by the department's locked look.</summary>
     public (SceneObject Root, Text Name, Text Price) PriceTag(SceneObject anchor, string name)
     {
-        var panel = Ui.Panel(canvas, name + " PriceTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 92), TagColor, new Sprite("panel"));
+        var panel = Ui.Panel(canvas, name + " PriceTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(150, 70), TagColor, new Sprite("panel"));
         panel.RaycastTarget = false;
         panel.Rect.Pivot = new Vector2(0.5f, 1f);
-        var title = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.TopCenter, new Vector2(0, 6), new Vector2(236, 36), 26f, bold: true);
-        Ui.Image(panel.SceneObject, "Lock", new Sprite("lock"), UiAnchor.BottomLeft, new Vector2(14, -8), new Vector2(38, 38));
-        var price = Ui.Text(panel.SceneObject, "Price", "", UiAnchor.BottomCenter, new Vector2(14, -6), new Vector2(190, 44), 34f, color: ColorF.Hex("#FFE27A"), bold: true);
+        var title = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.TopCenter, new Vector2(0, 4), new Vector2(146, 28), 18f, bold: true);
+        Ui.Image(panel.SceneObject, "Lock", new Sprite("lock"), UiAnchor.BottomLeft, new Vector2(8, -6), new Vector2(28, 28));
+        var price = Ui.Text(panel.SceneObject, "Price", "", UiAnchor.BottomCenter, new Vector2(12, -4), new Vector2(110, 34), 26f, color: ColorF.Hex("#FFE27A"), bold: true);
         Follow(panel.SceneObject, anchor);
         return (panel.SceneObject, title, price);
     }

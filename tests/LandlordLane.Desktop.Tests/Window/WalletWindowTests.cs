@@ -18,7 +18,7 @@ public sealed class WalletWindowTests
         using (var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "600", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
-            game.WaitForLine(l => l.StartsWith("first-frame-ms=", StringComparison.Ordinal), Start);
+            game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
             Tool.Run(display, "xdotool", "windowfocus", "--sync", window);
             // Press and release in different frames, as a person would.
             Tool.Run(display, "xdotool", "keydown", "KP_Add", "sleep", "0.1", "keyup", "KP_Add");

@@ -94,15 +94,17 @@ public sealed class ModelsTests : IDisposable
         var boxes = new List<(Vector3 Min, Vector3 Max)>();
         for (int level = 0; level <= FurnitureModels.MaxLevel; level++)
         {
+            var offset = FurnitureModels.VariationOffset(kind, level);
+            Assert.True(MathF.Abs(offset.X) <= 4f && MathF.Abs(offset.Z) <= 4f && offset.Y == 0, $"{kind} L{level} stands at {offset}");
             var item = FurnitureModels.For(kind, level, materials).Instantiate(Scene);
-            item.Transform.LocalPosition = FurnitureModels.VariationOffset(kind, level);
+            item.Transform.LocalPosition = offset;
             boxes.Add(Bounds(item));
         }
         for (int a = 0; a < boxes.Count; a++)
             for (int b = a + 1; b < boxes.Count; b++)
                 Assert.False(OverlapXZ(boxes[a], boxes[b]), $"{kind}: the items of levels {a} and {b} overlap");
         var all = (Min: boxes.Select(x => x.Min).Aggregate(Vector3.Min), Max: boxes.Select(x => x.Max).Aggregate(Vector3.Max));
-        Assert.True(all.Max.X - all.Min.X <= 8.5f && all.Max.Z - all.Min.Z <= 8.5f, $"{kind} spreads over {all.Max - all.Min}");
+        Assert.True(all.Max.X - all.Min.X <= 9f && all.Max.Z - all.Min.Z <= 9f, $"{kind} spreads over {all.Max - all.Min}");
         Assert.Equal(Vector3.Zero, FurnitureModels.VariationOffset(FurnitureKind.Bed, 3));
     }
 
@@ -144,6 +146,7 @@ public sealed class ModelsTests : IDisposable
         var room = Scene.CreateObject("Room");
         room.Transform.LocalPosition = new Vector3(61, 0, 30);
         var shell = RoomShell.Build(Scene, room, style, new Vector2(depth, width), materials);
+        Scene.Load();
         var box = Assert.Single(shell.Roof.GetComponentsInChildren<BoxCollider>());
         Assert.Empty(shell.Roof.GetComponentsInChildren<MeshVisual>());
         Assert.Equal(TownLayout.WallHeight + 0.5f, shell.Roof.Transform.Position.Y + box.Center.Y, 3);

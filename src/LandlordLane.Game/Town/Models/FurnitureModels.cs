@@ -63,17 +63,17 @@ public static class FurnitureModels
                 3 => new Vector3(-2.2f, 0, -1.1f),
                 _ => new Vector3(1.5f, 0, -0.9f),
             },
-            // Two columns of tables with room to walk between them.
+            // Two columns with an aisle between them: the small tables behind, the big ones in front.
             FurnitureKind.CafeTables => l switch
             {
-                0 => new Vector3(-1.8f, 0, -1.8f),
-                1 => new Vector3(-1.8f, 0, 1.8f),
-                2 => new Vector3(2f, 0, 0),
-                3 => new Vector3(2f, 0, -3.6f),
-                _ => new Vector3(2f, 0, 3.6f),
+                0 => new Vector3(-2.1f, 0, -3f),
+                1 => new Vector3(-2.1f, 0, 0),
+                2 => new Vector3(-2.1f, 0, 3f),
+                3 => new Vector3(1.9f, 0, -1.6f),
+                _ => new Vector3(1.9f, 0, 2f),
             },
             // A row of loungers along the pool side.
-            FurnitureKind.Lounger => new Vector3(0, 0, ((l - 2) * 2f) - 2f),
+            FurnitureKind.Lounger => new Vector3(0, 0, (l - 2) * 1.8f),
             _ => Vector3.Zero,
         };
     }

@@ -25,21 +25,23 @@ internal static class PoolFurniture
                 k.Box(m.WoodDark, new Vector3(-0.2f + (0.45f * i), 0.35f, 0), new Vector3(0.04f, 0.02f, w + 0.01f));
         }
 
+        // Extras stand at the foot end, so the loungers can stand close side by side.
+        float foot = (len / 2) + 0.3f;
         if (l >= 3)
         {
             // A folded towel and a small side table.
-            k.BoxOn(m.FabricWhite, new Vector3(0.75f, 0.37f, 0), new Vector3(0.35f, 0.06f, w - 0.1f));
-            k.CylinderOn(frame, new Vector3(0.2f, 0, w + 0.2f), 0.06f, 0.45f);
-            k.Cylinder(frame, new Vector3(0.2f, 0.46f, w + 0.2f), 0.45f, 0.04f);
+            k.BoxOn(m.FabricWhite, new Vector3(0.6f, 0.37f, 0), new Vector3(0.35f, 0.06f, w - 0.1f));
+            k.CylinderOn(frame, new Vector3(foot, 0, 0), 0.06f, 0.45f);
+            k.Cylinder(frame, new Vector3(foot, 0.46f, 0), 0.45f, 0.04f);
         }
 
         if (l >= 4)
         {
-            // A drink with a straw and a little parasol of its own.
-            k.CylinderOn(m.Glass, new Vector3(0.2f, 0.48f, w + 0.2f), 0.1f, 0.16f);
-            k.CylinderOn(m.FlowerYellow, new Vector3(0.2f, 0.48f, w + 0.2f), 0.07f, 0.12f);
-            k.CylinderOn(m.Chrome, new Vector3(0.2f, 0.48f, w + 0.3f), 0.02f, 1.4f);
-            k.Sphere(t.Fabric, new Vector3(0.2f, 1.85f, w + 0.3f), new Vector3(1.5f, 0.35f, 1.5f));
+            // A drink on the table and a little parasol of its own.
+            k.CylinderOn(m.Glass, new Vector3(foot, 0.48f, 0.1f), 0.1f, 0.16f);
+            k.CylinderOn(m.FlowerYellow, new Vector3(foot, 0.48f, 0.1f), 0.07f, 0.12f);
+            k.CylinderOn(m.Chrome, new Vector3(foot, 0.48f, -0.1f), 0.03f, 1.4f);
+            k.Sphere(t.Fabric, new Vector3(foot - 0.2f, 1.85f, 0), new Vector3(1.3f, 0.3f, 1.3f));
         }
     }
 
