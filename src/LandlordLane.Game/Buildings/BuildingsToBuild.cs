@@ -95,9 +95,14 @@ public class BuildingsToBuild : Component
         if (on != null)
             on.IsOn = true;
         if (buildPanel != null)
+        {
             buildPanel.SetActive(true);
+            Log.Info($"Build panel opened on its {(services ? "services" : "apartments")} tab.");
+        }
         else
+        {
             Log.Warn("The build panel has no panel object to show.");
+        }
     }
 
     /// <summary>Hides the panel without running the purchases' follow-ups.</summary>

@@ -149,6 +149,7 @@ public sealed class DepartmentUpgrader : Component
     /// <summary>Starts building: the countdown ends <c>unlockTimeMinutes</c> from now and is saved.</summary>
     public void StartUnlockTimer()
     {
+        Log.Info($"'{buildingDetails.buildingName}' is being built ({buildingDetails.unlockTimeMinutes} min).");
         buildingDetails.SetUnlockFlag(true);
         if (!isSmallBuilding)
             GameUtils.SetObjectsActiveStatus(objectsToEnableOnLock, false);
@@ -183,6 +184,7 @@ public sealed class DepartmentUpgrader : Component
             FocusOnUnlockedBuilding();
         if (calledFromStart)
             return;
+        Log.Info($"'{buildingDetails.buildingName}' opened.");
         AnalyticsEventManager.SendDesignEvent(UnlockEventPrefix + buildingDetails.buildingName);
         SoundManager.Instance?.PlayUnlock();
         GameUtils.SetObjectsActiveStatus(particlesToShowOnUnlock, true);

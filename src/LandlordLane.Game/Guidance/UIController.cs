@@ -233,6 +233,7 @@ public class UIController : Component
         if (countDownTitleText != null)
             countDownTitleText.Value = upgrader.GetDeptName() + CountDownTitleSuffix;
         countDownTimerPanel?.SetActive(true);
+        Log.Info($"Count-down panel shows '{upgrader.GetDeptName()}'.");
         WatchGems(true);
         upgrader.VisualizeRemainingTime();
         SoundManager.Instance?.PlayClick();

@@ -16,6 +16,9 @@ public sealed class ModelsTests : IDisposable
     /// <summary>Where the overview camera sits, seen from a room or hall built at the origin of the front row.</summary>
     private static readonly Vector3 CameraFromRoom = new(116f - TownLayout.EconomyFirstRoom.X, 60f, 0f);
 
+    /// <summary>The eyes of someone on the sidewalk in front of the room.</summary>
+    private static readonly Vector3 PasserByFromRoom = new(TownLayout.SidewalkX - TownLayout.EconomyFirstRoom.X, 1.6f, 0f);
+
     private readonly GameLoop loop = new();
     private readonly TownMaterials materials = new();
 
@@ -115,16 +118,19 @@ public sealed class ModelsTests : IDisposable
         var footprint = style is ShellStyle.EconomyRoom or ShellStyle.LuxuryRoom ? new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth) : TownLayout.ServiceHallSize;
         var shell = RoomShell.Build(Scene, Scene.CreateObject("Room " + style), style, footprint, materials);
         Vector3[] floorPoints = [new(0, 0.02f, 0), new(-4, 0.02f, footprint.Y / 4), new(-4, 0.02f, -footprint.Y / 4), new(2, 0.02f, footprint.Y / 4)];
+        Vector3[] backPoints = [new(-5, 1f, 0), new(-5, 1f, footprint.Y / 4), new(-5, 1f, -footprint.Y / 4)];
 
         // A new shell shows its locked look: the cover hides the floor and the interior is off.
         Assert.True(shell.LockedCover.ActiveSelf);
         Assert.False(shell.InteriorRoot.ActiveSelf);
         Assert.All(floorPoints, p => Assert.True(Blocks(shell.LockedCover, CameraFromRoom, p), $"{style}: the locked cover leaves {p} in view"));
+        Assert.All(backPoints, p => Assert.True(Blocks(shell.LockedCover, PasserByFromRoom, p), $"{style}: the locked front shows {p} to the street"));
 
         shell.ShowLocked(false);
         Assert.False(shell.LockedCover.ActiveSelf);
         Assert.True(shell.InteriorRoot.ActiveSelf);
         Assert.All(floorPoints, p => Assert.False(Blocks(shell.Walls, CameraFromRoom, p), $"{style}: the walls hide {p} from the camera"));
+        Assert.All(backPoints, p => Assert.False(Blocks(shell.Walls, PasserByFromRoom, p), $"{style}: the front is closed to the street at {p}"));
 
         // The furniture parent and the anchors are empty; the effects start hidden.
         Assert.Empty(shell.InteriorRoot.GetComponentsInChildren<MeshVisual>());
@@ -243,7 +249,7 @@ public sealed class ModelsTests : IDisposable
         {
             int count = building.Rooms.Length;
             var row = Scene.CreateObject(building.Department.Name);
-            row.Transform.Position = building.FirstRoomCenter + new Vector3(0, 0, (count - 1) * TownLayout.RoomWidth / 2f);
+            row.Transform.Position = (building.FirstRoomCenter + TownLayout.RoomCenter(building.FirstRoomCenter, count - 1)) / 2f;
             var facade = BuildingFacade.Build(Scene, row, building.IsLuxury, new Vector2(TownLayout.RoomDepth, count * TownLayout.RoomWidth), building.ReceptionCenter - row.Transform.Position, building.Department.Name, materials);
             towerTops.Add(Bounds(facade.Tower).Max.Y);
             Assert.Equal(building.ReceptionCenter.Z, facade.Lobby.Transform.Position.Z, 3);

@@ -8,7 +8,8 @@ using LandlordLane.Engine.Visuals;
 /// Builds models out of the unit shapes. Shapes that need no turn of their own hang on one object
 /// as several visuals with offsets (cheaper than an object each); a turned part gets a child.
 /// Positions are of the shape's centre, except the <c>...On</c> helpers, which take the point the
-/// shape stands on.
+/// shape stands on. Every visual costs the renderer a draw call, so models stay frugal (and avoid
+/// capsules, which are drawn as three shapes).
 /// </summary>
 internal sealed class ModelKit
 {
@@ -64,10 +65,6 @@ internal sealed class ModelKit
         Shape(ShapeKind.Sphere, material, center, new Vector3(diameter));
 
     public MeshVisual Sphere(Material material, Vector3 center, Vector3 size) => Shape(ShapeKind.Sphere, material, center, size);
-
-    /// <summary>An upright capsule standing on <paramref name="foot"/>.</summary>
-    public MeshVisual CapsuleOn(Material material, Vector3 foot, float diameter, float height) =>
-        Shape(ShapeKind.Capsule, material, foot + new Vector3(0, height / 2, 0), new Vector3(diameter, height, diameter));
 
     /// <summary>A flat upward-facing plane at <paramref name="center"/>; <paramref name="size"/> is its extent along x and z.</summary>
     public MeshVisual Plane(Material material, Vector3 center, Vector2 size) =>

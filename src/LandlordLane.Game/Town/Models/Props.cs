@@ -14,9 +14,9 @@ internal static class Props
     }
 
     /// <summary>A chair at <paramref name="position"/> whose sitter faces <paramref name="facing"/>; four shapes.</summary>
-    public static void Chair(ModelKit k, Material frame, Material seat, Vector3 position, Vector3 facing, float size = 1f)
+    public static void Chair(ModelKit k, Material frame, Material seat, Vector3 position, Vector3 facing)
     {
-        var c = k.Child("Chair", position, new Vector3(0, YawToward(position, facing), 0), new Vector3(size));
+        var c = k.Child("Chair", position, new Vector3(0, YawToward(position, facing), 0));
         c.BoxOn(seat, new Vector3(0, 0.42f, 0), new Vector3(0.46f, 0.08f, 0.46f));
         c.BoxOn(frame, new Vector3(0, 0, 0.19f), new Vector3(0.42f, 0.42f, 0.05f));
         c.BoxOn(frame, new Vector3(0, 0, -0.19f), new Vector3(0.42f, 0.42f, 0.05f));

@@ -13,7 +13,7 @@ internal static class StreetScenery
     /// <summary>Distance between street lamps along a sidewalk.</summary>
     public const float LampSpacing = 16f;
 
-    private static readonly float[] Crossings = [-80f, 1f, 80f];
+    private static readonly float[] Crossings = [-80f, TownLayout.Cafe.Z + 2f, 80f];
 
     public static void Build(ModelKit k, TownMaterials m, List<SceneObject> day, List<SceneObject> night)
     {
@@ -45,12 +45,15 @@ internal static class StreetScenery
         float forecourt = near - 3f - TownLayout.FrontRowX;
         k.Box(m.Paving, new Vector3(TownLayout.FrontRowX + (forecourt / 2), 0.03f, zc), new Vector3(forecourt, 0.06f, length));
 
-        // The driveway from the street to the parking lot, round the end of the block.
-        const float driveZ = -85f;
-        float lotEdge = TownLayout.Parking.X + 4f;
-        k.Box(m.Asphalt, new Vector3((lotEdge + x - half) / 2, 0.01f, driveZ), new Vector3(x - half - lotEdge, 0.03f, 7f));
-        float lotFront = TownLayout.Parking.Z - 18f;
-        k.Box(m.Asphalt, new Vector3(lotEdge + 3f, 0.012f, (driveZ - 3.5f + lotFront) / 2), new Vector3(6f, 0.03f, lotFront - driveZ + 3.5f));
+        // The driveway from the street round the end of the block nearest the parking lot, then
+        // along the lot's side into it.
+        float toLot = TownLayout.Parking.Z >= zc ? 1f : -1f;
+        float driveZ = zc + (toLot * ((length / 2) - 10f));
+        float laneX = TownLayout.Parking.X + (ParkingScenery.Size.X / 2) - 3f;
+        k.Box(m.Asphalt, new Vector3((laneX - 3f + x - half) / 2, 0.01f, driveZ), new Vector3(x - half - laneX + 3f, 0.03f, 7f));
+        float lotEnd = TownLayout.Parking.Z + (toLot * ParkingScenery.Size.Y / 2);
+        float laneFrom = driveZ + (toLot * 3.5f);
+        k.Box(m.Asphalt, new Vector3(laneX, 0.012f, (laneFrom + lotEnd) / 2), new Vector3(6f, 0.03f, MathF.Abs(laneFrom - lotEnd)));
 
         for (float z = zMin + 7f; z < zMin + length - 5f; z += LampSpacing)
             SceneryProps.StreetLamp(k, new Vector3(x - half - 0.8f, 0.12f, z), 1f, m, night);

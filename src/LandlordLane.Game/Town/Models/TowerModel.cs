@@ -101,7 +101,8 @@ internal static class TowerModel
     {
         const float d = BuildingFacade.TowerDepth;
         k.BoxOn(m.LuxuryMarble, new Vector3(-0.8f, top, 0), new Vector3(d - 2.4f, 2.2f, length * 0.55f));
-        k.BoxOn(m.LuxuryGold, new Vector3(-0.8f, top + 2.2f, 0), new Vector3(d - 2.2f, 0.3f, (length * 0.55f) + 0.2f));
+        k.BoxOn(m.ServiceRoof, new Vector3(-0.8f, top + 2.2f, 0), new Vector3(d - 2.4f, 0.15f, length * 0.55f));
+        k.BoxOn(m.LuxuryGold, new Vector3((d / 2) - 2.1f, top + 2.2f, 0), new Vector3(0.3f, 0.35f, (length * 0.55f) + 0.2f));
         k.Box(m.LuxuryTeal, new Vector3((d / 2) - 1.98f, top + 1.1f, 0), new Vector3(0.06f, 1.2f, length * 0.5f));
         k.CylinderOn(m.LuxuryGold, new Vector3(-0.8f, top + 2.5f, 0), 0.3f, 4f);
         k.Sphere(m.StreetLampHead, new Vector3(-0.8f, top + 6.6f, 0), 0.5f);
