@@ -29,7 +29,7 @@ public sealed class CameraFocusTests : IDisposable
 
         var view = town.Brain.Current;
         Assert.Same(town.Camera.virtualCamera, town.Brain.Live);
-        Assert.Equal(new Vector3(116, 60, 0), view.Position);
+        Assert.Equal(CameraRigBuilder.RigStart, view.Position);
         float pitch = MathF.Asin(-view.Forward.Y) * 180f / MathF.PI;
         Assert.InRange(pitch, 45f, 55f);
         Assert.True(view.Forward.X < 0);
@@ -107,7 +107,7 @@ public sealed class CameraFocusTests : IDisposable
 
         cam.ShowHighlightedObject(bed, false);
 
-        Assert.Equal(new Vector3(60, 65, -8), cam.upgradableObjectFocus!.Transform.Position);
+        Assert.Equal(new Vector3(60, CameraRigBuilder.RigStart.Y + 5, -8), cam.upgradableObjectFocus!.Transform.Position);
         Assert.Equal(10, cam.zoomCamera!.Priority);
         Assert.Equal(9, cam.virtualCamera!.Priority);
         Assert.False(follower.Enabled);
@@ -115,7 +115,7 @@ public sealed class CameraFocusTests : IDisposable
 
         town.Wait(1);
         Assert.Same(cam.zoomCamera, town.Brain.Live);
-        Assert.Equal(new Vector3(60, 65, -8), town.Brain.Current.Position);
+        Assert.Equal(new Vector3(60, CameraRigBuilder.RigStart.Y + 5, -8), town.Brain.Current.Position);
         Assert.Equal(bed.Transform.Position, town.Brain.Current.Target);
 
         cam.ShowHighlightedObject(bed, true);
