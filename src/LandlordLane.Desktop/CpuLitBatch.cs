@@ -116,7 +116,7 @@ internal sealed class CpuLitBatch
         Rlgl.CheckRenderBatchLimit(count);
         Rlgl.Begin(DrawMode.Triangles);
         Vector3 lastNormal = new(float.NaN);
-        byte r = 0, g = 0, b = 0;
+        int lastColor = -1;
         for (int i = 0; i < count; i++)
         {
             var p = Vector3.Transform(positions[i], matrix);
@@ -129,11 +129,15 @@ internal sealed class CpuLitBatch
                 float len = wn.Length();
                 wn = len > 1e-8f ? wn / len : Vector3.UnitY;
                 var c = Shoulder((baseColor * Light(p, wn)) + glow);
-                r = (byte)(c.X * 255f);
-                g = (byte)(c.Y * 255f);
-                b = (byte)(c.Z * 255f);
+                byte r = (byte)(c.X * 255f), g = (byte)(c.Y * 255f), b = (byte)(c.Z * 255f);
+                int packed = (r << 16) | (g << 8) | b;
+                // rlgl keeps the colour until it is set again: one call per colour change.
+                if (packed != lastColor)
+                {
+                    lastColor = packed;
+                    Rlgl.Color4ub(r, g, b, 255);
+                }
             }
-            Rlgl.Color4ub(r, g, b, 255);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
         Rlgl.End();

@@ -13,7 +13,7 @@ using LandlordLane.Engine.Visuals;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 RigStart = new(ScrollAndPinch.RigX, 76f, 0f);
+    public static readonly Vector3 RigStart = new(ScrollAndPinch.RigX, 76f, 22f);
 
     /// <summary>Degrees the overview camera looks below the horizon.</summary>
     public const float OverviewPitchDegrees = 50f;
