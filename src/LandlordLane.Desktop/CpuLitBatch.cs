@@ -1,18 +1,31 @@
 namespace LandlordLane.Desktop;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Visuals;
 using Raylib_cs;
 
 /// <summary>
 /// Draws opaque shapes lit on the CPU (per vertex: ambient, suns, nearby point lights, plus glow)
-/// through raylib's batched immediate mode, so a whole town goes to the GPU in a few draw calls
-/// instead of one per shape; shapes outside the view are skipped. Under a software renderer a
-/// draw call costs far more than the few thousand vertices we light here.
+/// into one big vertex buffer that goes to the GPU in a single upload and draw, instead of one draw
+/// call per shape (or one native call per vertex); shapes outside the view are skipped. Under a
+/// software renderer a draw call costs far more than the thousands of vertices we light here.
 /// </summary>
-internal sealed class CpuLitBatch
+internal sealed unsafe class CpuLitBatch : IDisposable
 {
+    /// <summary>Vertices the buffer holds; a fuller frame is drawn in several batches.</summary>
+    private const int Capacity = 1 << 18;
+
+    /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
+    private const float MinScreenFraction = 1f / 600f;
+
+    private Mesh mesh;
+    private Raylib_cs.Material material;
+    private float* positions;
+    private byte* colors;
+    private int used;
+
     private Vector3 ambient;
     private Vector3[] dirDirections = [];
     private Vector3[] dirColors = [];
@@ -34,6 +47,54 @@ internal sealed class CpuLitBatch
 
     public int Culled { get; private set; }
 
+    public CpuLitBatch()
+    {
+        positions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
+        colors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
+        mesh = new Mesh
+        {
+            VertexCount = Capacity,
+            TriangleCount = Capacity / 3,
+            Vertices = positions,
+            Colors = colors,
+            TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 2 * sizeof(float))),
+            Normals = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float))),
+        };
+        Raylib.UploadMesh(ref mesh, true);
+        // Positions and colours are copied to the GPU each frame; the rest stays as uploaded.
+        NativeMemory.Free(mesh.TexCoords);
+        NativeMemory.Free(mesh.Normals);
+        mesh.TexCoords = null;
+        mesh.Normals = null;
+        material = Raylib.LoadMaterialDefault();
+    }
+
+    public void Dispose()
+    {
+        var gpu = mesh;
+        gpu.Vertices = null;
+        gpu.Colors = null;
+        Raylib.UnloadMesh(gpu);
+        NativeMemory.Free(positions);
+        NativeMemory.Free(colors);
+        positions = null;
+        colors = null;
+    }
+
+    /// <summary>Sends what was gathered since the last flush to the GPU as one draw.</summary>
+    public void Flush()
+    {
+        if (used == 0)
+            return;
+        Raylib.UpdateMeshBuffer(mesh, 0, positions, used * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, colors, used * 4, 0);
+        var draw = mesh;
+        draw.VertexCount = used;
+        draw.TriangleCount = used / 3;
+        Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        used = 0;
+    }
+
     public void BeginFrame(CameraState view, float aspect, Vector3 ambientLight,
         Vector3[] dirs, Vector3[] dirCols, int dirs0, Vector3[] points, Vector3[] pointCols, float[] ranges, int points0)
     {
@@ -53,7 +114,7 @@ internal sealed class CpuLitBatch
         tanHalfH = tanHalfV * aspect;
         Drawn = 0;
         Culled = 0;
-        Rlgl.SetTexture(0);
+        used = 0;
     }
 
     public void Draw(MeshVisual visual)
@@ -99,6 +160,9 @@ internal sealed class CpuLitBatch
         float depth = Vector3.Dot(centre, forward);
         if (depth < -radius)
             return false;
+        // Shapes smaller than about a pixel on screen are not worth their vertices.
+        if (depth > radius && radius < depth * tanHalfV * MinScreenFraction)
+            return false;
         float slackH = radius * MathF.Sqrt(1 + (tanHalfH * tanHalfH));
         float slackV = radius * MathF.Sqrt(1 + (tanHalfV * tanHalfV));
         if (MathF.Abs(Vector3.Dot(centre, right)) > (depth * tanHalfH) + slackH)
@@ -108,18 +172,18 @@ internal sealed class CpuLitBatch
         return true;
     }
 
-    private void Emit((Vector3[] Positions, Vector3[] Normals) mesh, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow)
+    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow)
     {
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        int count = positions.Length;
-        Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.Begin(DrawMode.Triangles);
+        var positions0 = shape.Positions;
+        var normals = shape.Normals;
+        int count = positions0.Length;
+        if (used + count > Capacity)
+            Flush();
         Vector3 lastNormal = new(float.NaN);
-        int lastColor = -1;
+        byte r = 0, g = 0, b = 0;
         for (int i = 0; i < count; i++)
         {
-            var p = Vector3.Transform(positions[i], matrix);
+            var p = Vector3.Transform(positions0[i], matrix);
             var n = normals[i];
             // Flat faces repeat their normal: light each distinct normal once.
             if (n != lastNormal || pointCount > 0)
@@ -129,18 +193,21 @@ internal sealed class CpuLitBatch
                 float len = wn.Length();
                 wn = len > 1e-8f ? wn / len : Vector3.UnitY;
                 var c = Shoulder((baseColor * Light(p, wn)) + glow);
-                byte r = (byte)(c.X * 255f), g = (byte)(c.Y * 255f), b = (byte)(c.Z * 255f);
-                int packed = (r << 16) | (g << 8) | b;
-                // rlgl keeps the colour until it is set again: one call per colour change.
-                if (packed != lastColor)
-                {
-                    lastColor = packed;
-                    Rlgl.Color4ub(r, g, b, 255);
-                }
+                r = (byte)(c.X * 255f);
+                g = (byte)(c.Y * 255f);
+                b = (byte)(c.Z * 255f);
             }
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            float* v = positions + (used * 3);
+            v[0] = p.X;
+            v[1] = p.Y;
+            v[2] = p.Z;
+            byte* c4 = colors + (used * 4);
+            c4[0] = r;
+            c4[1] = g;
+            c4[2] = b;
+            c4[3] = 255;
+            used++;
         }
-        Rlgl.End();
     }
 
     private Vector3 Light(Vector3 position, Vector3 n)

@@ -103,6 +103,7 @@ public sealed class SceneRenderer : IDisposable
             material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
         Raylib.UnloadMaterial(material);
+        batch.Dispose();
         shapes.Dispose();
         shader.Dispose();
     }
@@ -122,8 +123,7 @@ public sealed class SceneRenderer : IDisposable
             dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
         for (int i = 0; i < opaque.Count; i++)
             batch.Draw(opaque[i]);
-        // The batch goes out before the shader-drawn passes change the GL state.
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
 
         for (int i = 0; i < outlined.Count; i++)
             DrawOutline(outlined[i]);

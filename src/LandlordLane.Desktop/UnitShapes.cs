@@ -6,7 +6,8 @@ using LandlordLane.Engine.Visuals;
 /// <summary>
 /// The unit shapes as plain triangle lists (position and outward normal per corner, wound
 /// counter-clockwise seen from outside), for drawing through raylib's batched immediate mode.
-/// Kept low in triangles: the software renderer pays for every one.
+/// Kept low in triangles: the software renderer pays for every one. Faces that look straight down
+/// are left out: the camera always looks down on the town from above, so it never sees them.
 /// </summary>
 internal static class UnitShapes
 {
@@ -28,7 +29,7 @@ internal static class UnitShapes
     {
         var p = new List<Vector3>();
         var n = new List<Vector3>();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
@@ -60,7 +61,6 @@ internal static class UnitShapes
             Tri(p, n, b0, t0, t1, r0, r0, r1);
             Tri(p, n, b0, t1, b1, r0, r1, r1);
             Tri(p, n, new Vector3(0, 0.5f, 0), t1, t0, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
-            Tri(p, n, new Vector3(0, -0.5f, 0), b0, b1, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
         }
         return (p.ToArray(), n.ToArray());
     }
