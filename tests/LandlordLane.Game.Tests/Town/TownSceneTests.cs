@@ -169,6 +169,45 @@ public sealed class TownSceneTests : IDisposable
         Assert.Contains(game.Town.DayNight.materialsToChangeDay!, m => m!.EmissionColor.R > 0.5f);
     }
 
+    [Fact]
+    public void TappingAnOpenRoomOpensItsFurniturePanelWhereAPieceIsBoughtAndAppears()
+    {
+        Directory.CreateDirectory(folder);
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt("Maple Room 1" + SaveManager.buildingUnlockedPref, 1);
+            store.SetInt(SaveManager.resourcesPowerPrefKey, 1);
+            store.SetFloat(SaveManager.resourcesValuePrefKey, 200);
+        }
+        using var game = TownFixture.Start(folder);
+        var room = game.Town.Room("Maple Room 1");
+        game.ClickPixel(game.PixelOf(room.SceneObject.Transform.Position + new System.Numerics.Vector3(0, TownLayout.WallHeight, 0)));
+
+        var panel = game.Loop.Scene.FindFirst<Services.DeptBuildingStats>();
+        Assert.NotNull(panel);
+        Assert.True(panel!.IsActiveAndEnabled);
+        Assert.Equal("Maple Room 1", panel.deptBuildingNameText!.Value);
+        Assert.Equal("0.0%", panel.percentageText!.Value);
+        Assert.Equal("Unlock", panel.BtnText!.Value);
+
+        var bed = room.interactableHandler!.upgradableObjects.Single(p => p.GetObjectName() == "Bed");
+        game.Click(panel.upgradableObjUpgradeBtn!);
+        Assert.Equal(0, bed.GetCurrentUpgradeLevel());
+        Assert.Equal(140f, ResourceManager.Instance!.totalCash.value);
+        Assert.Equal("Upgrade", panel.BtnText.Value);
+        Assert.Equal(0, GameServices.Store.GetInt("Maple Room 1Bed" + SaveManager.objectUpgradeLevelPref, -1));
+        game.Step(70);
+        Assert.NotNull(bed.objectMesh);
+        Assert.True(bed.objectMesh!.ActiveInHierarchy);
+        Assert.Equal(System.Numerics.Vector3.One, bed.objectMesh.Transform.LocalScale); // the bounce-in has finished
+
+        // Closing gives the world its taps back.
+        game.Click(panel.closeBtn!);
+        game.Step(12);
+        Assert.Null(game.Loop.Scene.FindFirst<Services.DeptBuildingStats>());
+        Assert.Equal(0, game.Town.Input.uiWindowOpen);
+    }
+
     private static BuildingBuildBar BarOf(TownFixture game, string department) =>
         game.Town.BuildPanel.SceneObject.Graph.FindAll<BuildingBuildBar>()
             .First(b => b.IsActiveAndEnabled && b.departmentUpgrader?.buildingDetails.buildingName == department);
