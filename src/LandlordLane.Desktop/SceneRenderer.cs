@@ -10,7 +10,7 @@ using RlMaterial = Raylib_cs.Material;
 
 /// <summary>
 /// Draws the 3D scene: every active <see cref="MeshVisual"/> lit by the active lights, then the
-/// selection outlines, the glow around glowing surfaces and the see-through surfaces last.
+/// selection outlines and the see-through surfaces last. Glow is part of each surface's colour.
 /// The lists are kept between frames so a frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -20,11 +20,6 @@ public sealed class SceneRenderer : IDisposable
 
     private const float MinOutlineWidth = 0.03f;
 
-    /// <summary>How far the glow reaches past a glowing surface, in world units.</summary>
-    private const float GlowReach = 0.1f;
-
-    /// <summary>How strongly the glow halo adds to what lies behind it.</summary>
-    private const float GlowStrength = 0.3f;
 
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
@@ -37,7 +32,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshVisual> opaque = new(1024);
     private readonly List<MeshVisual> seeThrough = new(64);
     private readonly List<MeshVisual> outlined = new(16);
-    private readonly List<MeshVisual> glowing = new(256);
     private readonly List<LightSource> pointLights = new(16);
     private readonly HashSet<MeshVisual> warnedWithoutMaterial = new();
     private readonly Vector3[] dirDirections = new Vector3[LitShader.MaxDirectionalLights];
@@ -128,8 +122,6 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < outlined.Count; i++)
             DrawOutline(outlined[i]);
 
-        // A soft halo only around the few glowing shapes near the middle of the view would be
-        // worth its draw calls; glow is already part of every surface's colour, so none is drawn.
 
         if (seeThrough.Count > 0)
         {
@@ -146,7 +138,6 @@ public sealed class SceneRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         outlined.Clear();
-        glowing.Clear();
         dirCount = 0;
         pointLights.Clear();
         stack.Clear();
@@ -193,8 +184,6 @@ public sealed class SceneRenderer : IDisposable
             opaque.Add(visual);
         if (visual.Outline)
             outlined.Add(visual);
-        if (IsGlowing(m))
-            glowing.Add(visual);
     }
 
     private void AddLight(LightSource light)
@@ -280,14 +269,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         DrawShape(visual, grown, Vector3.Zero);
         Rlgl.SetCullFace(1);
-    }
-
-    private void DrawGlow(MeshVisual visual)
-    {
-        var e = visual.Material.EmissionColor;
-        shader.SetSurface(new Vector4(e.R, e.G, e.B, GlowStrength), Vector3.Zero, unlit: true);
-        var grown = visual.Size + GrowthInLocalUnits(visual, GlowReach);
-        DrawShape(visual, visual.Shape == ShapeKind.Plane ? grown with { Y = visual.Size.Y } : grown, Vector3.Zero);
     }
 
     /// <summary>Twice <paramref name="worldUnits"/> in the shape's own units, so a stretched object gets an even rim.</summary>
