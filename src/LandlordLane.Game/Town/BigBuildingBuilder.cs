@@ -14,23 +14,23 @@ using LandlordLane.Game.Town.Models;
 /// </summary>
 internal static class BigBuildingBuilder
 {
-    public static BigBuildingMain Build(SceneGraph scene, SceneObject parent, BuildingSpec spec, DepartmentBuilder departments, TownMaterials materials, List<DepartmentMain> allRooms)
+    public static BigBuildingMain Build(SceneGraph scene, SceneObject parent, BuildingSpec design, DepartmentBuilder departments, TownMaterials materials, List<DepartmentMain> allRooms)
     {
-        int count = spec.Rooms.Length;
-        var rowCenter = (spec.FirstRoomCenter + TownLayout.RoomCenter(spec.FirstRoomCenter, count - 1)) / 2f;
-        var root = scene.CreateObject(spec.Department.Name, parent);
+        int count = design.Rooms.Length;
+        var rowCenter = (design.FirstRoomCenter + TownLayout.RoomCenter(design.FirstRoomCenter, count - 1)) / 2f;
+        var root = scene.CreateObject(design.Department.Name, parent);
         root.Transform.Position = rowCenter;
 
-        BuildingFacade.Build(scene, root, spec.IsLuxury, new Vector2(TownLayout.RoomDepth, count * TownLayout.RoomWidth), spec.ReceptionCenter - rowCenter, spec.Department.Name, materials);
+        BuildingFacade.Build(scene, root, design.IsLuxury, new Vector2(TownLayout.RoomDepth, count * TownLayout.RoomWidth), design.ReceptionCenter - rowCenter, design.Department.Name, materials);
 
         var look = ConstructionSite(scene, root, count * TownLayout.RoomWidth);
         var building = root.AddComponent(new BigBuildingMain());
-        departments.Upgrader(root, spec.Department, look, isSmallBuilding: false);
+        departments.Upgrader(root, design.Department, look, isSmallBuilding: false);
         
 
         for (int i = 0; i < count; i++)
         {
-            var room = departments.Room(look.Interior, spec.Rooms[i], spec.RoomStyle, TownLayout.RoomCenter(spec.FirstRoomCenter, i), building, spec.PositiveReviews, spec.NegativeReviews);
+            var room = departments.Room(look.Interior, design.Rooms[i], design.RoomStyle, TownLayout.RoomCenter(design.FirstRoomCenter, i), building, design.PositiveReviews, design.NegativeReviews);
             building.apartments.Add(room);
             allRooms.Add(room);
         }

@@ -29,34 +29,34 @@ internal sealed class DepartmentBuilder
         this.labels = labels;
     }
 
-    public static BuildingDetailsSO Record(DepartmentSpec spec, bool staffRequired = false) => new()
+    public static BuildingDetailsSO Record(DepartmentSpec design, bool staffRequired = false) => new()
     {
-        buildingName = spec.Name,
-        buildingDescription = spec.Description,
-        DeptSprite = spec.Picture,
-        isUnlockedByDefault = spec.UnlockedByDefault,
-        UnlockPrice = spec.Price,
-        unlockTimeMinutes = spec.BuildMinutes,
-        UnlockByStars = spec.UnlockByStars,
-        starsRequired = spec.StarsRequired,
-        startTime = spec.OpensAt,
-        endTime = spec.ClosesAt,
+        buildingName = design.Name,
+        buildingDescription = design.Description,
+        DeptSprite = design.Picture,
+        isUnlockedByDefault = design.UnlockedByDefault,
+        UnlockPrice = design.Price,
+        unlockTimeMinutes = design.BuildMinutes,
+        UnlockByStars = design.UnlockByStars,
+        starsRequired = design.StarsRequired,
+        startTime = design.OpensAt,
+        endTime = design.ClosesAt,
         isStaffRequired = staffRequired,
     };
 
     /// <summary>An apartment room: upgrader, room logic, furniture, tenant seam and its own lights.</summary>
-    public DepartmentMain Room(SceneObject parent, RoomSpec spec, ShellStyle style, Vector3 center, BigBuildingMain building, string[] good, string[] bad)
+    public DepartmentMain Room(SceneObject parent, RoomSpec design, ShellStyle style, Vector3 center, BigBuildingMain building, string[] good, string[] bad)
     {
-        var roomObject = scene.CreateObject(spec.Department.Name, parent);
+        var roomObject = scene.CreateObject(design.Department.Name, parent);
         roomObject.Transform.Position = center;
         var shell = RoomShell.Build(scene, roomObject, style, new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth), materials);
         shell.Roof.Tag = "LockedRoomRoof";
 
-        var upgrader = Upgrader(roomObject, spec.Department, Look(shell), isSmallBuilding: true);
+        var upgrader = Upgrader(roomObject, design.Department, Look(shell), isSmallBuilding: true);
         upgrader.upgradableUIPanel = RoomPanelLayout.Template;
         var lights = roomObject.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
-        foreach (var piece in spec.Furniture)
+        foreach (var piece in design.Furniture)
             FurnitureBuilder.Build(scene, furniture, piece, materials);
         var handler = roomObject.AddComponent(new DepartmentInteractableHandler { upgradableObjectsParent = furniture });
         var tenant = roomObject.AddComponent(new CustomerHandler());
@@ -73,22 +73,22 @@ internal sealed class DepartmentBuilder
     }
 
     /// <summary>A service hall: upgrader, its seat furniture and lights.</summary>
-    public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec spec)
+    public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec design)
     {
-        var hall = scene.CreateObject(spec.Department.Name, parent);
-        hall.Transform.Position = spec.Center;
-        var shell = RoomShell.Build(scene, hall, spec.Style, TownLayout.ServiceHallSize, materials);
+        var hall = scene.CreateObject(design.Department.Name, parent);
+        hall.Transform.Position = design.Center;
+        var shell = RoomShell.Build(scene, hall, design.Style, TownLayout.ServiceHallSize, materials);
         shell.Roof.Tag = "LockedServiceRoof";
 
-        var upgrader = Upgrader(hall, spec.Department, Look(shell), isSmallBuilding: false, staffRequired: spec.StaffRequired);
+        var upgrader = Upgrader(hall, design.Department, Look(shell), isSmallBuilding: false, staffRequired: design.StaffRequired);
         var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
-        foreach (var piece in spec.Furniture)
+        foreach (var piece in design.Furniture)
             FurnitureBuilder.Build(scene, furniture, piece, materials);
         var handler = hall.AddComponent(new ServiceDepartmentInteractableHandler { upgradableObjectsParent = furniture });
         return hall.AddComponent(new ServiceDepartmentMain
         {
-            currentDeptType = spec.Type,
+            currentDeptType = design.Type,
             departmentUpgrader = upgrader,
             interactableHandler = handler,
             lightSwitcher = lights,
@@ -96,15 +96,15 @@ internal sealed class DepartmentBuilder
     }
 
     /// <summary>The upgrader of a department with its locked look, floating labels and unlock effects.</summary>
-    public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec spec, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)
+    public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec design, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)
     {
-        var tag = labels.PriceTag(look.SignAnchor, spec.Name);
-        var cameraSpot = CameraSpot(look.FocusPoint.Transform.Position, spec.Name);
-        var countdown = labels.Countdown(look.SignAnchor, spec.Name);
+        var tag = labels.PriceTag(look.SignAnchor, design.Name);
+        var cameraSpot = CameraSpot(look.FocusPoint.Transform.Position, design.Name);
+        var countdown = labels.Countdown(look.SignAnchor, design.Name);
         var upgrader = host.AddComponent(new DepartmentUpgrader
         {
-            buildingDetails = Record(spec, staffRequired),
-            requireCountDown = spec.BuildMinutes > 0,
+            buildingDetails = Record(design, staffRequired),
+            requireCountDown = design.BuildMinutes > 0,
             isSmallBuilding = isSmallBuilding,
             unlockFocusPoint = cameraSpot,
             countDownTimerPanel = countdown.Root,

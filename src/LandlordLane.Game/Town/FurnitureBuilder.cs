@@ -13,27 +13,27 @@ internal static class FurnitureBuilder
     /// <summary>The name of the pooled effect played when a piece is bought or upgraded.</summary>
     public const string UpgradeEffectName = "UpgradeSparkle";
 
-    public static UpgradableObject Build(SceneGraph scene, SceneObject parent, FurnitureSpec spec, TownMaterials materials)
+    public static UpgradableObject Build(SceneGraph scene, SceneObject parent, FurnitureSpec design, TownMaterials materials)
     {
-        var pieceObject = scene.CreateObject(spec.Name, parent);
-        pieceObject.Transform.LocalPosition = spec.Position;
-        pieceObject.Transform.LocalEulerDegrees = new Vector3(0, spec.YawDegrees, 0);
+        var pieceObject = scene.CreateObject(design.Name, parent);
+        pieceObject.Transform.LocalPosition = design.Position;
+        pieceObject.Transform.LocalEulerDegrees = new Vector3(0, design.YawDegrees, 0);
 
         var record = new UpgradableObjectSO
         {
-            objectName = spec.Name,
-            objectSummary = spec.Summary,
-            objectImage = spec.Picture,
-            objectHighlightedImage = spec.Picture,
-            objectLockedImage = spec.Picture,
-            isDefaultUnlock = spec.DefaultUnlock,
-            isVariation = spec.Variation,
-            objectLevels = spec.Levels.Select((level, i) => new ObjectLevelDetails
+            objectName = design.Name,
+            objectSummary = design.Summary,
+            objectImage = design.Picture,
+            objectHighlightedImage = design.Picture,
+            objectLockedImage = design.Picture,
+            isDefaultUnlock = design.DefaultUnlock,
+            isVariation = design.Variation,
+            objectLevels = design.Levels.Select((level, i) => new ObjectLevelDetails
             {
                 objectPrice = level.Price,
                 upgradeIncome = level.Income,
-                objectTemplate = FurnitureModels.For(spec.Kind, i, materials),
-                objectTargetPosition = spec.Variation ? FurnitureModels.VariationOffset(spec.Kind, i) : Vector3.Zero,
+                objectTemplate = FurnitureModels.For(design.Kind, i, materials),
+                objectTargetPosition = design.Variation ? FurnitureModels.VariationOffset(design.Kind, i) : Vector3.Zero,
             }).ToArray(),
         };
 
@@ -41,13 +41,13 @@ internal static class FurnitureBuilder
         spotObject.Transform.LocalPosition = new Vector3(1.6f, 0, 0);
         var spot = spotObject.AddComponent(new InteractableObject
         {
-            InteractTime = spec.InteractSeconds,
+            InteractTime = design.InteractSeconds,
             PointPosition = spotObject,
             isLocked = true,
         });
 
         // Until the first spawn the piece shows a preview model, so the locked look has a mesh to tint.
-        var preview = FurnitureModels.Preview(spec.Kind, 0, materials).Instantiate(scene, pieceObject);
+        var preview = FurnitureModels.Preview(design.Kind, 0, materials).Instantiate(scene, pieceObject);
         preview.SetActive(false);
         preview.AddComponent(new OutlineHandler());
 

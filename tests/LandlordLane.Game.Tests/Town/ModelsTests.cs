@@ -282,15 +282,15 @@ public sealed class ModelsTests : IDisposable
 
     private void Furnish(SceneObject parent, FurnitureSpec[] pieces)
     {
-        foreach (var spec in pieces)
+        foreach (var design in pieces)
         {
-            var piece = Scene.CreateObject(spec.Name, parent);
-            piece.Transform.LocalPosition = spec.Position;
-            int top = spec.Levels.Length - 1;
-            for (int level = spec.Variation ? 0 : top; level <= top; level++)
+            var piece = Scene.CreateObject(design.Name, parent);
+            piece.Transform.LocalPosition = design.Position;
+            int top = design.Levels.Length - 1;
+            for (int level = design.Variation ? 0 : top; level <= top; level++)
             {
-                var model = FurnitureModels.For(spec.Kind, level, materials).Instantiate(Scene, piece);
-                model.Transform.LocalPosition = spec.Variation ? FurnitureModels.VariationOffset(spec.Kind, level) : Vector3.Zero;
+                var model = FurnitureModels.For(design.Kind, level, materials).Instantiate(Scene, piece);
+                model.Transform.LocalPosition = design.Variation ? FurnitureModels.VariationOffset(design.Kind, level) : Vector3.Zero;
             }
         }
     }
