@@ -1,6 +1,5 @@
 namespace LandlordLane.Game.Rewards;
 
-using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 
 /// <summary>
@@ -26,22 +25,9 @@ public sealed class AdsManager : Component, IUpdatable
     /// <summary>Raised once per granted request, with the reward's name.</summary>
     public event Action<AdFor>? OnUserEarnedReward;
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            Log.Info($"A second reward queue on '{SceneObject.Name}' removes itself; the first one stays.");
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, "reward queue");
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>Records a claim; it is granted on the next frame, never inside this call.</summary>
     public void ShowRewardedAd(AdFor adFor)

@@ -18,22 +18,9 @@ public sealed class AnalyticsEventManager : Component
     /// <summary>The start-up sequence has started the analytics service.</summary>
     public bool IsInitialized { get; private set; }
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            Log.Info($"A second analytics manager on '{SceneObject.Name}' removes itself; the first one stays.");
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, "analytics manager");
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>Called by the start-up sequence once the services before it are up.</summary>
     public void InitializeManually()

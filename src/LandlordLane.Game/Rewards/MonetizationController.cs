@@ -27,16 +27,7 @@ public sealed class MonetizationController : Component
 
     static MonetizationController() => StaticState.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this && instance.IsAlive)
-        {
-            Log.Info($"A second reward dispatcher on '{SceneObject.Name}' removes itself; the first one stays.");
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, "reward dispatcher");
 
     // The queue may be created after this component, so the first subscription waits for Start.
     protected override void Start()
@@ -56,8 +47,7 @@ public sealed class MonetizationController : Component
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     public void ShowSkipBuildAd(object item) => Request(AdFor.SkipBuildTime, item);

@@ -13,22 +13,25 @@ using LandlordLane.Engine.Visuals;
 internal sealed class WorldLabels
 {
     private static readonly ColorF TagColor = new(0.07f, 0.1f, 0.16f, 0.85f);
-    private readonly SceneObject canvas;
+    private readonly SceneObject tagCanvas;
+    private readonly SceneObject countdownCanvas;
     private readonly CameraBrain camera;
 
     public WorldLabels(SceneGraph scene, CameraBrain camera)
     {
-        canvas = Ui.Canvas(scene, "WorldLabels", sortOrder: -10).SceneObject;
+        tagCanvas = Ui.Canvas(scene, "WorldLabels", sortOrder: -10).SceneObject;
+        // A running countdown is wider than a room; it draws over its neighbours' price tags.
+        countdownCanvas = Ui.Canvas(scene, "WorldCountdowns", sortOrder: -9).SceneObject;
         this.camera = camera;
     }
 
     /// <summary>A name and price tag: the name and price texts are filled by the department's locked look.</summary>
     public (SceneObject Root, Text Name, Text Price) PriceTag(SceneObject anchor, string name)
     {
-        var panel = Ui.Panel(canvas, name + " PriceTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(150, 70), TagColor, new Sprite("panel"));
+        var panel = Ui.Panel(tagCanvas, name + " PriceTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(140, 70), TagColor, new Sprite("panel"));
         panel.RaycastTarget = false;
-        panel.Rect.Pivot = new Vector2(0.5f, 1f);
-        var title = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.TopCenter, new Vector2(0, 4), new Vector2(146, 28), 18f, bold: true);
+        panel.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var title = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.TopCenter, new Vector2(0, 4), new Vector2(136, 28), 18f, bold: true);
         Ui.Image(panel.SceneObject, "Lock", new Sprite("lock"), UiAnchor.BottomLeft, new Vector2(8, -6), new Vector2(28, 28));
         var price = Ui.Text(panel.SceneObject, "Price", "", UiAnchor.BottomCenter, new Vector2(12, -4), new Vector2(110, 34), 26f, color: ColorF.Hex("#FFE27A"), bold: true);
         Follow(panel.SceneObject, anchor);
@@ -38,9 +41,9 @@ internal sealed class WorldLabels
     /// <summary>The countdown display: remaining time and a bar of the time left. Hidden until a build starts.</summary>
     public (SceneObject Root, Text Time, FillImage Fill) Countdown(SceneObject anchor, string name)
     {
-        var panel = Ui.Panel(canvas, name + " Countdown", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 86), TagColor, new Sprite("panel"));
+        var panel = Ui.Panel(countdownCanvas, name + " Countdown", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 86), TagColor, new Sprite("panel"));
         panel.RaycastTarget = false;
-        panel.Rect.Pivot = new Vector2(0.5f, 1f);
+        panel.Rect.Pivot = new Vector2(0.5f, 0.5f);
         Ui.Image(panel.SceneObject, "Clock", new Sprite("clock"), UiAnchor.TopLeft, new Vector2(10, 8), new Vector2(36, 36));
         var time = Ui.Text(panel.SceneObject, "Time", "00:00:00", UiAnchor.TopCenter, new Vector2(18, 4), new Vector2(190, 44), 34f, bold: true);
         Ui.Panel(panel.SceneObject, "Track", UiAnchor.BottomCenter, new Vector2(0, -12), new Vector2(220, 20), ColorF.Hex("#2B3444"), new Sprite("panel")).RaycastTarget = false;

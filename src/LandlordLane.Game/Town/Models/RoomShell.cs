@@ -54,7 +54,8 @@ public static class RoomShell
         ShellEffects.Padlock(lockIcon, m);
         lockIcon.Target.SetActive(false);
 
-        var sign = root.Empty("SignAnchor", new Vector3((footprint.X / 2) - 1f, roofTop + 1.2f, 0));
+        // Over the middle of the roof: a label hung off the front edge leans over the next room in perspective.
+        var sign = root.Empty("SignAnchor", new Vector3(0, roofTop + 0.5f, 0));
 
         var burst = root.Child("UnlockBurst", new Vector3(0, h * 0.6f, 0));
         ShellEffects.Confetti(burst, footprint, m);
