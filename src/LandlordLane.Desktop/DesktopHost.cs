@@ -40,6 +40,12 @@ public sealed class DesktopHost
     public int Run()
     {
         bool timed = options.Frames.HasValue;
+        string dataDirectory = options.DataDirectory ?? DataFolder.Resolve(Array.Empty<string>());
+        StartupJit.Begin(dataDirectory);
+        // The town is plain C# with no window calls: it is built on a worker while raylib opens
+        // the window and the splash shows, and the main thread takes it over before the first step.
+        var building = Task.Run(() => StartSession(dataDirectory));
+        GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (!timed)
@@ -67,19 +73,37 @@ public sealed class DesktopHost
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
             Mark("renderer");
-            using var session = StartSession(options.DataDirectory);
+            session = building.GetAwaiter().GetResult();
             Mark("session");
             return RunFrames(session, scene, ui);
         }
         finally
         {
+            if (session != null)
+                session.Dispose();
+            else
+                DisposeWhenBuilt(building);
             Raylib.CloseWindow();
         }
     }
 
+    /// <summary>A run that ends before taking the town over still waits for it, so the save is closed cleanly.</summary>
+    private static void DisposeWhenBuilt(Task<GameSession> building)
+    {
+        try
+        {
+            building.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // A failed build is reported where the run takes the town over; a run that ends
+            // before that has its own error to tell.
+        }
+    }
+
     /// <summary>The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.</summary>
-    private static GameSession StartSession(string? dataDirectory) =>
-        GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory ?? DataFolder.Resolve(Array.Empty<string>()) });
+    private static GameSession StartSession(string dataDirectory) =>
+        GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory });
 
     private int RunFrames(GameSession session, SceneRenderer scene, UiRenderer ui)
     {
