@@ -20,8 +20,36 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
 
+    // The colours arrive lit: the shader only places each vertex and passes its colour on, with no
+    // texture look-up per pixel (raylib's default shader samples a white texture for every fragment).
+    private const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource =
+        """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private Mesh mesh;
     private Raylib_cs.Material material;
+    private readonly Shader shader;
     private float* positions;
     private byte* colors;
     private int used;
@@ -67,6 +95,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         mesh.TexCoords = null;
         mesh.Normals = null;
         material = Raylib.LoadMaterialDefault();
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Raylib.IsShaderValid(shader))
+            material.Shader = shader;
     }
 
     public void Dispose()
@@ -75,6 +106,11 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         gpu.Vertices = null;
         gpu.Colors = null;
         Raylib.UnloadMesh(gpu);
+        // Unloading the material must not unload our shader too: it gets raylib's default back first.
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        if (Raylib.IsShaderValid(shader))
+            Raylib.UnloadShader(shader);
         NativeMemory.Free(positions);
         NativeMemory.Free(colors);
         positions = null;
