@@ -26,7 +26,7 @@ internal static class BigBuildingBuilder
         var look = ConstructionSite(scene, root, count * TownLayout.RoomWidth);
         var building = root.AddComponent(new BigBuildingMain());
         departments.Upgrader(root, design.Department, look, isSmallBuilding: false);
-        
+
 
         for (int i = 0; i < count; i++)
         {
