@@ -11,6 +11,8 @@ using Raylib_cs;
 /// into one big vertex buffer that goes to the GPU in a single upload and draw, instead of one draw
 /// call per shape (or one native call per vertex); shapes outside the view are skipped. Under a
 /// software renderer a draw call costs far more than the thousands of vertices we light here.
+/// Drawing a shape only reserves its stretch of the buffer; the shapes are lit and written at the
+/// flush, spread over the cores, since each writes its own stretch and only reads the lights.
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
@@ -50,9 +52,28 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private Mesh mesh;
     private Raylib_cs.Material material;
     private readonly Shader shader;
+    /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
+    private const int ShapesWorthSharing = 64;
+
     private float* positions;
     private byte* colors;
     private int used;
+
+    /// <summary>One shape waiting to be lit into its reserved stretch of the buffer.</summary>
+    private struct Job
+    {
+        public Vector3[] Positions;
+        public Vector3[] Normals;
+        public Matrix4x4 Matrix;
+        public Vector3 BaseColor;
+        public Vector3 Glow;
+        public int Offset;
+    }
+
+    private Job[] jobs = new Job[1024];
+    private int jobCount;
+    private readonly Action<int> writeChunk;
+    private int chunkSize;
 
     private Vector3 ambient;
     private Vector3[] dirDirections = [];
@@ -94,6 +115,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         NativeMemory.Free(mesh.Normals);
         mesh.TexCoords = null;
         mesh.Normals = null;
+        writeChunk = WriteChunk;
         material = Raylib.LoadMaterialDefault();
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (Raylib.IsShaderValid(shader))
@@ -122,6 +144,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     {
         if (used == 0)
             return;
+        WriteJobs();
         Raylib.UpdateMeshBuffer(mesh, 0, positions, used * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, colors, used * 4, 0);
         var draw = mesh;
@@ -129,6 +152,30 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         draw.TriangleCount = used / 3;
         Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
         used = 0;
+    }
+
+    /// <summary>Lights and writes every waiting shape, in chunks over the thread pool when there are enough.</summary>
+    private void WriteJobs()
+    {
+        if (jobCount < ShapesWorthSharing)
+        {
+            for (int i = 0; i < jobCount; i++)
+                Write(in jobs[i]);
+        }
+        else
+        {
+            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 4), Environment.ProcessorCount * 2);
+            chunkSize = (jobCount + chunks - 1) / chunks;
+            Parallel.For(0, chunks, writeChunk);
+        }
+        jobCount = 0;
+    }
+
+    private void WriteChunk(int chunk)
+    {
+        int end = Math.Min(jobCount, (chunk + 1) * chunkSize);
+        for (int i = chunk * chunkSize; i < end; i++)
+            Write(in jobs[i]);
     }
 
     public void BeginFrame(CameraState view, float aspect, Vector3 ambientLight,
@@ -151,6 +198,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         Drawn = 0;
         Culled = 0;
         used = 0;
+        jobCount = 0;
     }
 
     public void Draw(MeshVisual visual)
@@ -208,15 +256,36 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         return true;
     }
 
+    /// <summary>Reserves the shape's stretch of the buffer; it is lit and written at the flush.</summary>
     private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow)
     {
-        var positions0 = shape.Positions;
-        var normals = shape.Normals;
-        int count = positions0.Length;
+        int count = shape.Positions.Length;
         if (used + count > Capacity)
             Flush();
+        if (jobCount == jobs.Length)
+            Array.Resize(ref jobs, jobs.Length * 2);
+        jobs[jobCount++] = new Job
+        {
+            Positions = shape.Positions,
+            Normals = shape.Normals,
+            Matrix = matrix,
+            BaseColor = baseColor,
+            Glow = glow,
+            Offset = used,
+        };
+        used += count;
+    }
+
+    private void Write(in Job job)
+    {
+        var positions0 = job.Positions;
+        var normals = job.Normals;
+        var matrix = job.Matrix;
+        int count = positions0.Length;
         Vector3 lastNormal = new(float.NaN);
         byte r = 0, g = 0, b = 0;
+        float* v = positions + (job.Offset * 3);
+        byte* c4 = colors + (job.Offset * 4);
         for (int i = 0; i < count; i++)
         {
             var p = Vector3.Transform(positions0[i], matrix);
@@ -228,21 +297,20 @@ internal sealed unsafe class CpuLitBatch : IDisposable
                 var wn = Vector3.TransformNormal(n, matrix);
                 float len = wn.Length();
                 wn = len > 1e-8f ? wn / len : Vector3.UnitY;
-                var c = Shoulder((baseColor * Light(p, wn)) + glow);
+                var c = Shoulder((job.BaseColor * Light(p, wn)) + job.Glow);
                 r = (byte)(c.X * 255f);
                 g = (byte)(c.Y * 255f);
                 b = (byte)(c.Z * 255f);
             }
-            float* v = positions + (used * 3);
             v[0] = p.X;
             v[1] = p.Y;
             v[2] = p.Z;
-            byte* c4 = colors + (used * 4);
+            v += 3;
             c4[0] = r;
             c4[1] = g;
             c4[2] = b;
             c4[3] = 255;
-            used++;
+            c4 += 4;
         }
     }
 

@@ -11,7 +11,8 @@ using RlMaterial = Raylib_cs.Material;
 /// <summary>
 /// Draws the 3D scene: every active <see cref="MeshVisual"/> lit by the active lights, then the
 /// selection outlines and the see-through surfaces last. Glow is part of each surface's colour.
-/// The lists are kept between frames so a frame allocates nothing.
+/// The lists are kept between frames, so a frame allocates only the little the thread pool needs
+/// to share out the lighting.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
