@@ -11,11 +11,19 @@ using Raylib_cs;
 /// into one big vertex buffer that goes to the GPU in a single upload and draw, instead of one draw
 /// call per shape (or one native call per vertex); shapes outside the view are skipped. Under a
 /// software renderer a draw call costs far more than the thousands of vertices we light here.
-/// Drawing a shape only reserves its stretch of the buffer; the shapes are lit and written at the
-/// flush, spread over the cores, since each writes its own stretch and only reads the lights.
+/// Drawing a shape only queues it; at the flush each shape finds its triangles that face the camera
+/// (the GPU would cull the others anyway, after paying for their vertices), the shapes are given
+/// their stretches of the buffer, and they are lit and written spread over the cores: each writes
+/// only its own stretch and only reads the lights.
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
+    /// <summary>The suns the lighting takes; more are left out.</summary>
+    public const int MaxDirectionalLights = 4;
+
+    /// <summary>The point lights the lighting takes: the scene hands over the ones nearest what the camera looks at.</summary>
+    public const int MaxPointLights = 8;
+
     /// <summary>Vertices the buffer holds; a fuller frame is drawn in several batches.</summary>
     private const int Capacity = 1 << 18;
 
@@ -59,7 +67,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private byte* colors;
     private int used;
 
-    /// <summary>One shape waiting to be lit into its reserved stretch of the buffer.</summary>
+    /// <summary>One shape waiting to be lit into its stretch of the buffer.</summary>
     private struct Job
     {
         public Vector3[] Positions;
@@ -67,13 +75,22 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         public Matrix4x4 Matrix;
         public Vector3 BaseColor;
         public Vector3 Glow;
+        public byte Alpha;
+
+        /// <summary>Bit t set: triangle t faces the camera (triangles past the 64th are always sent).</summary>
+        public ulong Facing;
+        public int FacingCount;
         public int Offset;
     }
 
     private Job[] jobs = new Job[1024];
     private int jobCount;
     private readonly Action<int> writeChunk;
+    private readonly Action<int> faceChunk;
     private int chunkSize;
+
+    /// <summary>Vertices queued since the last flush (every triangle counted): what the buffer must hold at most.</summary>
+    private int queued;
 
     private Vector3 ambient;
     private Vector3[] dirDirections = [];
@@ -96,8 +113,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     public int Culled { get; private set; }
 
-    public CpuLitBatch()
+    private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
+
+    /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
+    public CpuLitBatch(bool fineCylinders = false)
     {
+        cylinder = fineCylinders ? UnitShapes.FineCylinder : UnitShapes.Cylinder;
         positions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
         colors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
         mesh = new Mesh
@@ -116,6 +137,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         mesh.TexCoords = null;
         mesh.Normals = null;
         writeChunk = WriteChunk;
+        faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (Raylib.IsShaderValid(shader))
@@ -142,9 +164,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Sends what was gathered since the last flush to the GPU as one draw.</summary>
     public void Flush()
     {
-        if (used == 0)
+        if (queued == 0)
             return;
         WriteJobs();
+        queued = 0;
+        if (used == 0)
+            return;
         Raylib.UpdateMeshBuffer(mesh, 0, positions, used * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, colors, used * 4, 0);
         var draw = mesh;
@@ -154,21 +179,50 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         used = 0;
     }
 
-    /// <summary>Lights and writes every waiting shape, in chunks over the thread pool when there are enough.</summary>
+    /// <summary>
+    /// Finds each waiting shape's triangles that face the camera, gives the shapes their stretches
+    /// in turn, then lights and writes them; both passes in chunks over the thread pool when there
+    /// are enough shapes.
+    /// </summary>
     private void WriteJobs()
     {
-        if (jobCount < ShapesWorthSharing)
+        bool share = jobCount >= ShapesWorthSharing;
+        if (share)
+        {
+            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 4), Environment.ProcessorCount * 2);
+            chunkSize = (jobCount + chunks - 1) / chunks;
+            Parallel.For(0, chunks, faceChunk);
+        }
+        else
+        {
+            for (int i = 0; i < jobCount; i++)
+                FindFacing(ref jobs[i]);
+        }
+
+        used = 0;
+        for (int i = 0; i < jobCount; i++)
+        {
+            jobs[i].Offset = used;
+            used += jobs[i].FacingCount * 3;
+        }
+
+        if (share)
+        {
+            Parallel.For(0, (jobCount + chunkSize - 1) / chunkSize, writeChunk);
+        }
+        else
         {
             for (int i = 0; i < jobCount; i++)
                 Write(in jobs[i]);
         }
-        else
-        {
-            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 4), Environment.ProcessorCount * 2);
-            chunkSize = (jobCount + chunks - 1) / chunks;
-            Parallel.For(0, chunks, writeChunk);
-        }
         jobCount = 0;
+    }
+
+    private void FaceChunk(int chunk)
+    {
+        int end = Math.Min(jobCount, (chunk + 1) * chunkSize);
+        for (int i = chunk * chunkSize; i < end; i++)
+            FindFacing(ref jobs[i]);
     }
 
     private void WriteChunk(int chunk)
@@ -176,6 +230,38 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         int end = Math.Min(jobCount, (chunk + 1) * chunkSize);
         for (int i = chunk * chunkSize; i < end; i++)
             Write(in jobs[i]);
+    }
+
+    /// <summary>
+    /// A triangle faces the camera when the eye is on the side its corners wind counter-clockwise
+    /// from: the very test the GPU culls by, so the picture does not change.
+    /// </summary>
+    private void FindFacing(ref Job job)
+    {
+        var p = job.Positions;
+        var matrix = job.Matrix;
+        int triangles = p.Length / 3;
+        ulong facing = 0;
+        int count = 0;
+        for (int t = 0; t < triangles; t++)
+        {
+            if (t >= 64)
+            {
+                // Past the mask's bits a triangle is always sent; the GPU still culls it.
+                count++;
+                continue;
+            }
+            var a = Vector3.Transform(p[3 * t], matrix);
+            var b = Vector3.Transform(p[(3 * t) + 1], matrix);
+            var c = Vector3.Transform(p[(3 * t) + 2], matrix);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0)
+            {
+                facing |= 1UL << t;
+                count++;
+            }
+        }
+        job.Facing = facing;
+        job.FacingCount = count;
     }
 
     public void BeginFrame(CameraState view, float aspect, Vector3 ambientLight,
@@ -198,6 +284,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         Drawn = 0;
         Culled = 0;
         used = 0;
+        queued = 0;
         jobCount = 0;
     }
 
@@ -216,10 +303,11 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         var m = visual.Material;
         var baseColor = new Vector3(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B);
         var glow = m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+        byte alpha = (byte)((Math.Clamp(m.BaseColor.A, 0f, 1f) * 255f) + 0.5f);
 
         if (visual.Shape != ShapeKind.Capsule)
         {
-            Emit(UnitShapes.For(visual.Shape), shape, baseColor, glow);
+            Emit(visual.Shape == ShapeKind.Cylinder ? cylinder : UnitShapes.For(visual.Shape), shape, baseColor, glow, alpha);
             return;
         }
         // A capsule: a cylinder with a sphere at each end, the ends as round as it is wide.
@@ -227,10 +315,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         float body = size.Y - (2 * cap);
         float centre = (size.Y / 2) - cap;
         var capScale = Matrix4x4.CreateScale(size.X, 2 * cap, size.Z);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset + new Vector3(0, centre, 0)) * world, baseColor, glow);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset - new Vector3(0, centre, 0)) * world, baseColor, glow);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset + new Vector3(0, centre, 0)) * world, baseColor, glow, alpha);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset - new Vector3(0, centre, 0)) * world, baseColor, glow, alpha);
         if (body > 1e-4f)
-            Emit(UnitShapes.Cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(visual.Offset) * world, baseColor, glow);
+            Emit(cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(visual.Offset) * world, baseColor, glow, alpha);
     }
 
     /// <summary>Sphere test against the view's pyramid, with the unit shape's bounding sphere.</summary>
@@ -256,11 +344,11 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         return true;
     }
 
-    /// <summary>Reserves the shape's stretch of the buffer; it is lit and written at the flush.</summary>
-    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow)
+    /// <summary>Queues the shape; it is culled, lit and written at the flush.</summary>
+    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow, byte alpha)
     {
         int count = shape.Positions.Length;
-        if (used + count > Capacity)
+        if (queued + count > Capacity)
             Flush();
         if (jobCount == jobs.Length)
             Array.Resize(ref jobs, jobs.Length * 2);
@@ -271,9 +359,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Matrix = matrix,
             BaseColor = baseColor,
             Glow = glow,
-            Offset = used,
+            Alpha = alpha,
         };
-        used += count;
+        queued += count;
     }
 
     private void Write(in Job job)
@@ -281,13 +369,20 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         var positions0 = job.Positions;
         var normals = job.Normals;
         var matrix = job.Matrix;
+        ulong facing = job.Facing;
         int count = positions0.Length;
         Vector3 lastNormal = new(float.NaN);
-        byte r = 0, g = 0, b = 0;
+        byte r = 0, g = 0, b = 0, a = job.Alpha;
         float* v = positions + (job.Offset * 3);
         byte* c4 = colors + (job.Offset * 4);
         for (int i = 0; i < count; i++)
         {
+            int t = i / 3;
+            if (t < 64 && (facing & (1UL << t)) == 0)
+            {
+                i += 2;
+                continue;
+            }
             var p = Vector3.Transform(positions0[i], matrix);
             var n = normals[i];
             // Flat faces repeat their normal: light each distinct normal once.
@@ -309,7 +404,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             c4[0] = r;
             c4[1] = g;
             c4[2] = b;
-            c4[3] = 255;
+            c4[3] = a;
             c4 += 4;
         }
     }

@@ -9,8 +9,9 @@ using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
 /// <summary>
-/// Draws the 3D scene: every active <see cref="MeshVisual"/> lit by the active lights, then the
-/// selection outlines and the see-through surfaces last. Glow is part of each surface's colour.
+/// Draws the 3D scene: every active opaque <see cref="MeshVisual"/> lit by the active lights in one
+/// batch, then the selection outlines, then the see-through surfaces in a second batch without depth
+/// writes. Glow is part of each surface's colour.
 /// The lists are kept between frames, so a frame allocates only the little the thread pool needs
 /// to share out the lighting.
 /// </summary>
@@ -25,8 +26,9 @@ public sealed class SceneRenderer : IDisposable
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
 
-    private readonly LitShader shader;
+    private readonly OutlineShader shader;
     private readonly CpuLitBatch batch = new();
+    private readonly CpuLitBatch seeThroughBatch = new(fineCylinders: true);
     private CameraState currentView;
     private readonly ShapeLibrary shapes;
     private readonly List<SceneObject> stack = new(256);
@@ -35,11 +37,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshVisual> outlined = new(16);
     private readonly List<LightSource> pointLights = new(16);
     private readonly HashSet<MeshVisual> warnedWithoutMaterial = new();
-    private readonly Vector3[] dirDirections = new Vector3[LitShader.MaxDirectionalLights];
-    private readonly Vector3[] dirColors = new Vector3[LitShader.MaxDirectionalLights];
-    private readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
-    private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
-    private readonly float[] pointRanges = new float[LitShader.MaxPointLights];
+    private readonly Vector3[] dirDirections = new Vector3[CpuLitBatch.MaxDirectionalLights];
+    private readonly Vector3[] dirColors = new Vector3[CpuLitBatch.MaxDirectionalLights];
+    private readonly Vector3[] pointPositions = new Vector3[CpuLitBatch.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[CpuLitBatch.MaxPointLights];
+    private readonly float[] pointRanges = new float[CpuLitBatch.MaxPointLights];
     private RlMaterial material;
     private Vector3 eye;
     private int dirCount;
@@ -47,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        shader = new LitShader();
+        shader = new OutlineShader();
         shapes = new ShapeLibrary();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -55,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>What the last frame drew, for profiling.</summary>
-    public string Stats => $"drawn={batch.Drawn} culled={batch.Culled} shaded={outlined.Count + seeThrough.Count}";
+    public string Stats => $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count}";
 
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
@@ -99,23 +101,16 @@ public sealed class SceneRenderer : IDisposable
         }
         Raylib.UnloadMaterial(material);
         batch.Dispose();
+        seeThroughBatch.Dispose();
         shapes.Dispose();
         shader.Dispose();
     }
 
     private void DrawPasses(SceneLighting lighting)
     {
-        shader.SetLights(
-            ColorConvert.ToVector3(lighting.Ambient),
-            dirDirections.AsSpan(0, dirCount),
-            dirColors.AsSpan(0, dirCount),
-            pointPositions.AsSpan(0, pointCount),
-            pointColors.AsSpan(0, pointCount),
-            pointRanges.AsSpan(0, pointCount));
-
+        var ambient = ColorConvert.ToVector3(lighting.Ambient);
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        batch.BeginFrame(currentView, aspect, ColorConvert.ToVector3(lighting.Ambient),
-            dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
+        batch.BeginFrame(currentView, aspect, ambient, dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
         for (int i = 0; i < opaque.Count; i++)
             batch.Draw(opaque[i]);
         batch.Flush();
@@ -123,12 +118,14 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < outlined.Count; i++)
             DrawOutline(outlined[i]);
 
-
         if (seeThrough.Count > 0)
         {
-            Rlgl.DisableDepthMask();
+            seeThroughBatch.BeginFrame(currentView, aspect, ambient, dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
             for (int i = 0; i < seeThrough.Count; i++)
-                DrawLit(seeThrough[i]);
+                seeThroughBatch.Draw(seeThrough[i]);
+            Rlgl.DisableDepthMask();
+            seeThroughBatch.Flush();
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
     }
@@ -194,7 +191,7 @@ public sealed class SceneRenderer : IDisposable
             pointLights.Add(light);
             return;
         }
-        if (dirCount == LitShader.MaxDirectionalLights)
+        if (dirCount == CpuLitBatch.MaxDirectionalLights)
             return;
         var forward = Vector3.Transform(-Vector3.UnitZ, light.Transform.Rotation);
         if (forward.LengthSquared() < 1e-8f)
@@ -211,7 +208,7 @@ public sealed class SceneRenderer : IDisposable
     private void PickPointLights(Vector3 focus)
     {
         int n = pointLights.Count;
-        int take = Math.Min(n, LitShader.MaxPointLights);
+        int take = Math.Min(n, CpuLitBatch.MaxPointLights);
         if (n > take)
         {
             // Partial selection sort: the nearest ones move to the front, nothing is allocated.
@@ -241,17 +238,6 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static bool IsGlowing(LandlordLane.Engine.Visuals.Material m) =>
-        m.EmissionEnabled && MathF.Max(m.EmissionColor.R, MathF.Max(m.EmissionColor.G, m.EmissionColor.B)) > 0.01f;
-
-    private void DrawLit(MeshVisual visual)
-    {
-        var m = visual.Material;
-        var emission = IsGlowing(m) ? ColorConvert.ToVector3(m.EmissionColor) : Vector3.Zero;
-        shader.SetSurface(ColorConvert.ToVector4(m.BaseColor), emission, unlit: false);
-        DrawShape(visual, visual.Size, Vector3.Zero);
-    }
-
     /// <summary>
     /// The outline is the shape grown by the outline width with its front faces culled, so only
     /// the rim that sticks out behind the shape shows. A plane has no back, so it gets a slightly
@@ -259,7 +245,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawOutline(MeshVisual visual)
     {
-        shader.SetSurface(ColorConvert.ToVector4(visual.OutlineColor), Vector3.Zero, unlit: true);
+        shader.SetColor(ColorConvert.ToVector4(visual.OutlineColor));
         float width = MathF.Max(MinOutlineWidth, Vector3.Distance(eye, visual.Transform.Position) * OutlineWidthPerDistance);
         var grown = visual.Size + GrowthInLocalUnits(visual, width);
         if (visual.Shape == ShapeKind.Plane)

@@ -13,6 +13,9 @@ internal static class UnitShapes
 {
     public static readonly (Vector3[] Positions, Vector3[] Normals) Box = MakeBox();
     public static readonly (Vector3[] Positions, Vector3[] Normals) Cylinder = MakeCylinder(8);
+
+    /// <summary>A rounder cylinder for the few see-through glows, whose edges show (60 triangles).</summary>
+    public static readonly (Vector3[] Positions, Vector3[] Normals) FineCylinder = MakeCylinder(20);
     public static readonly (Vector3[] Positions, Vector3[] Normals) Sphere = MakeSphere(4, 8);
     public static readonly (Vector3[] Positions, Vector3[] Normals) Plane = MakePlane();
 

@@ -3,7 +3,6 @@ namespace LandlordLane.Engine.Tests.Platform;
 using System.Globalization;
 using LandlordLane.Engine.Platform;
 using LandlordLane.Engine.Storage;
-using LandlordLane.Engine.Tests.Storage;
 
 [Collection(LogCapture.Collection)]
 public sealed class TrustedClockTests

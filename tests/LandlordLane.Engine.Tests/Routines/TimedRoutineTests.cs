@@ -4,6 +4,7 @@ using LandlordLane.Engine.Loop;
 using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 
+[Collection(LogCapture.Collection)]
 public class TimedRoutineTests
 {
     private readonly GameLoop loop = new();
@@ -115,24 +116,16 @@ public class TimedRoutineTests
     [Fact]
     public void ARoutineThatThrowsIsStoppedAndLogged()
     {
-        var log = new List<string>();
-        var old = LandlordLane.Engine.Diagnostics.Log.SetSink((_, m) => log.Add(m));
-        try
+        using var log = new LogCapture();
+        IEnumerator<Wait> Body()
         {
-            IEnumerator<Wait> Body()
-            {
-                yield return Wait.NextFrame;
-                throw new InvalidOperationException("bad step");
-            }
-            var r = loop.Routines.Start(Body());
-            loop.Step(0.016);
-            Assert.False(r.IsRunning);
-            Assert.Single(log);
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("bad step");
         }
-        finally
-        {
-            LandlordLane.Engine.Diagnostics.Log.SetSink(old);
-        }
+        var r = loop.Routines.Start(Body());
+        loop.Step(0.016);
+        Assert.False(r.IsRunning);
+        Assert.Single(log.Lines);
     }
 
     private static IEnumerator<Wait> Steps(List<int> into, Wait wait)

@@ -3,6 +3,7 @@ namespace LandlordLane.Engine.Tests.Scenes;
 using LandlordLane.Engine.Loop;
 using LandlordLane.Engine.Routines;
 
+[Collection(LogCapture.Collection)]
 public class ComponentLifecycleTests
 {
     private readonly GameLoop loop = new();
@@ -113,21 +114,13 @@ public class ComponentLifecycleTests
     [Fact]
     public void AnUpdateThatThrowsDoesNotStopTheOthers()
     {
-        var log = new List<string>();
-        var old = LandlordLane.Engine.Diagnostics.Log.SetSink((_, m) => log.Add(m));
-        try
-        {
-            loop.Scene.CreateObject("Bad").AddComponent(new Throwing());
-            loop.Scene.CreateObject("Good").AddComponent(new LifecycleRecorder(journal, "g"));
-            loop.Scene.Load();
-            loop.Step(0.016);
-            Assert.Contains("g.Update", journal);
-            Assert.Contains(log, l => l.Contains("Throwing.Update"));
-        }
-        finally
-        {
-            LandlordLane.Engine.Diagnostics.Log.SetSink(old);
-        }
+        using var log = new LogCapture();
+        loop.Scene.CreateObject("Bad").AddComponent(new Throwing());
+        loop.Scene.CreateObject("Good").AddComponent(new LifecycleRecorder(journal, "g"));
+        loop.Scene.Load();
+        loop.Step(0.016);
+        Assert.Contains("g.Update", journal);
+        Assert.Contains(log.Lines, l => l.Message.Contains("Throwing.Update"));
     }
 
     [Fact]

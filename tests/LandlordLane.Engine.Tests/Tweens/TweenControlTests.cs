@@ -5,6 +5,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Loop;
 using LandlordLane.Engine.Tweens;
 
+[Collection(LogCapture.Collection)]
 public class TweenControlTests
 {
     private readonly GameLoop loop = new();
@@ -123,25 +124,17 @@ public class TweenControlTests
     [Fact]
     public void AFailingSetterStopsOnlyItsOwnTweenAndIsLogged()
     {
-        var lines = new List<string>();
-        var old = Log.SetSink((_, m) => lines.Add(m));
-        try
-        {
-            float ok = 0;
-            var bad = loop.Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
-            var good = loop.Tweens.To(() => ok, v => ok = v, 1f, 1f);
+        using var log = new LogCapture();
+        float ok = 0;
+        var bad = loop.Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+        var good = loop.Tweens.To(() => ok, v => ok = v, 1f, 1f);
 
-            loop.AdvanceSeconds(1.0);
+        loop.AdvanceSeconds(1.0);
 
-            Assert.False(bad.IsActive);
-            Assert.Equal(1f, ok);
-            Assert.False(good.IsActive);
-            Assert.Contains(lines, l => l.Contains("boom"));
-        }
-        finally
-        {
-            Log.SetSink(old);
-        }
+        Assert.False(bad.IsActive);
+        Assert.Equal(1f, ok);
+        Assert.False(good.IsActive);
+        Assert.Contains(log.Lines, l => l.Message.Contains("boom"));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 
+[Collection(LogCapture.Collection)]
 public class ButtonTests
 {
     private readonly UiFixture ui = new();
@@ -60,17 +61,13 @@ public class ButtonTests
         var button = Ui.Button(ui.Root, "Odd", null, UiAnchor.Center, Vector2.Zero, new Vector2(10, 10));
         button.OnClick.AddListener(() => throw new InvalidOperationException("listener broke"));
         button.OnClick.AddListener(() => journal.Add("after"));
-        var old = Log.SetSink((_, m) => journal.Add(m.Contains("listener broke") ? "logged" : m));
-        try
+        using (var log = new LogCapture())
         {
             button.Click();
-        }
-        finally
-        {
-            Log.SetSink(old);
+            Assert.Equal(1, log.Count(LogLevel.Error, "listener broke"));
         }
 
-        Assert.Equal(new[] { "logged", "after" }, journal);
+        Assert.Equal(new[] { "after" }, journal);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace LandlordLane.Engine.Tests.Storage;
+namespace LandlordLane.Engine.Tests;
 
 using LandlordLane.Engine.Diagnostics;
 
