@@ -7,14 +7,15 @@ using LandlordLane.Engine.Visuals;
 using Raylib_cs;
 
 /// <summary>
-/// Draws opaque shapes lit on the CPU (per vertex: ambient, suns, nearby point lights, plus glow)
-/// into one big vertex buffer that goes to the GPU in a single upload and draw, instead of one draw
-/// call per shape (or one native call per vertex); shapes outside the view are skipped. Under a
-/// software renderer a draw call costs far more than the thousands of vertices we light here.
+/// Draws shapes lit on the CPU (per vertex: ambient, suns, nearby point lights, plus glow) into one
+/// big vertex buffer that goes to the GPU in a single upload and draw, instead of one draw call per
+/// shape (or one native call per vertex); shapes outside the view are skipped. Under a software
+/// renderer a draw call costs far more than the thousands of vertices we light here.
 /// Drawing a shape only queues it; at the flush each shape finds its triangles that face the camera
 /// (the GPU would cull the others anyway, after paying for their vertices), the shapes are given
 /// their stretches of the buffer, and they are lit and written spread over the cores: each writes
-/// only its own stretch and only reads the lights.
+/// only its own stretch and only reads the lights. A see-through surface keeps its alpha; the
+/// caller draws such a batch without depth writes.
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
@@ -29,6 +30,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
+
+    /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
+    private const int ShapesWorthSharing = 64;
 
     // The colours arrive lit: the shader only places each vertex and passes its colour on, with no
     // texture look-up per pixel (raylib's default shader samples a white texture for every fragment).
@@ -57,16 +61,6 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         }
         """;
 
-    private Mesh mesh;
-    private Raylib_cs.Material material;
-    private readonly Shader shader;
-    /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
-    private const int ShapesWorthSharing = 64;
-
-    private float* positions;
-    private byte* colors;
-    private int used;
-
     /// <summary>One shape waiting to be lit into its stretch of the buffer.</summary>
     private struct Job
     {
@@ -83,14 +77,25 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         public int Offset;
     }
 
-    private Job[] jobs = new Job[1024];
-    private int jobCount;
+    private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
+    private readonly Shader shader;
     private readonly Action<int> writeChunk;
     private readonly Action<int> faceChunk;
-    private int chunkSize;
+    private Mesh mesh;
+    private Raylib_cs.Material material;
+
+    private float* positions;
+    private byte* colors;
+
+    /// <summary>Vertices written for the next draw.</summary>
+    private int used;
 
     /// <summary>Vertices queued since the last flush (every triangle counted): what the buffer must hold at most.</summary>
     private int queued;
+
+    private Job[] jobs = new Job[1024];
+    private int jobCount;
+    private int chunkSize;
 
     private Vector3 ambient;
     private Vector3[] dirDirections = [];
@@ -112,8 +117,6 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     public int Drawn { get; private set; }
 
     public int Culled { get; private set; }
-
-    private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
 
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
     public CpuLitBatch(bool fineCylinders = false)
