@@ -112,18 +112,20 @@ public sealed class ScrollAndPinchTests : IDisposable
         Assert.Equal(1, town.Markers());
     }
 
-    [Fact]
-    public void ALockedRoofWithNoBuildPanelInTheSceneIsReportedNotCrashed()
+    [Theory]
+    [InlineData("LockedDeptRoof", "no build panel")] // a locked roof in a scene without a build panel
+    [InlineData("LockedRoomRoof", "no apartment room")] // a room roof that belongs to no department
+    public void ARoofWithNothingToOpenIsReportedNotCrashed(string tag, string warning)
     {
         town.Ground();
-        var roof = town.Box("Roof", new Vector3(65, 2, 0), "LockedDeptRoof");
+        var roof = town.Box("StrayRoof", new Vector3(65, 2, 0), tag);
         town.Load();
         var log = new List<string>();
         using var capture = TestTown.CaptureLog(log);
 
         town.Click(town.PixelOf(roof));
 
-        Assert.Contains(log, l => l.StartsWith("Warning:", StringComparison.Ordinal) && l.Contains("no build panel", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Warning:", StringComparison.Ordinal) && l.Contains(warning, StringComparison.Ordinal));
         Assert.Equal(1, town.Markers());
     }
 
@@ -467,21 +469,6 @@ public sealed class ScrollAndPinchTests : IDisposable
         Assert.Equal(buildPanelTab, ScrollAndPinchFixture.BuildPanelTab(hud));
         Assert.Equal(notesNoPanel, log.Any(l => l.Contains("no statistics panel", StringComparison.Ordinal)));
         Assert.Empty(hud.panelsParent!.Children);
-    }
-
-    [Fact]
-    public void ARoofOnNoDepartmentIsReportedNotCrashed()
-    {
-        town.Ground();
-        var roof = town.Box("StrayRoof", new Vector3(65, 2, 0), "LockedRoomRoof");
-        town.Load();
-        var log = new List<string>();
-        using var capture = TestTown.CaptureLog(log);
-
-        town.Click(town.PixelOf(roof));
-
-        Assert.Contains(log, l => l.StartsWith("Warning:", StringComparison.Ordinal) && l.Contains("no apartment room", StringComparison.Ordinal));
-        Assert.Equal(1, town.Markers());
     }
 
     private void PressEsc()
