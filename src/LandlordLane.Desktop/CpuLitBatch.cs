@@ -14,8 +14,8 @@ using Raylib_cs;
 /// Drawing a shape only queues it; at the flush each shape finds its triangles that face the camera
 /// (the GPU would cull the others anyway, after paying for their vertices), the shapes are given
 /// their stretches of the buffer, and they are lit and written spread over the cores: each writes
-/// only its own stretch and only reads the lights. A see-through surface keeps its alpha; the
-/// caller draws such a batch without depth writes.
+/// only its own stretch and only reads the lights. A see-through surface keeps its alpha (the caller
+/// draws such a batch without depth writes); outlines are flat-coloured back faces.
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
@@ -61,15 +61,18 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         }
         """;
 
+    /// <summary>How a shape's triangles are coloured and which side of them is sent.</summary>
+    /// <param name="Unlit">The base colour as it is, for the selection outlines.</param>
+    /// <param name="BackFaces">Send the triangles facing away instead: an outline is the back of a grown shape.</param>
+    private readonly record struct Surface(Vector3 BaseColor, Vector3 Glow, byte Alpha, bool Unlit, bool BackFaces);
+
     /// <summary>One shape waiting to be lit into its stretch of the buffer.</summary>
     private struct Job
     {
         public Vector3[] Positions;
         public Vector3[] Normals;
         public Matrix4x4 Matrix;
-        public Vector3 BaseColor;
-        public Vector3 Glow;
-        public byte Alpha;
+        public Surface Surface;
 
         /// <summary>Bit t set: triangle t faces the camera (triangles past the 64th are always sent).</summary>
         public ulong Facing;
@@ -243,6 +246,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     {
         var p = job.Positions;
         var matrix = job.Matrix;
+        bool backFaces = job.Surface.BackFaces;
         int triangles = p.Length / 3;
         ulong facing = 0;
         int count = 0;
@@ -257,7 +261,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             var a = Vector3.Transform(p[3 * t], matrix);
             var b = Vector3.Transform(p[(3 * t) + 1], matrix);
             var c = Vector3.Transform(p[(3 * t) + 2], matrix);
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0)
+            if ((Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0) != backFaces)
             {
                 facing |= 1UL << t;
                 count++;
@@ -291,26 +295,39 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         jobCount = 0;
     }
 
+    /// <summary>Queues the visual lit by the frame's lights, in its material's colour, glow and alpha.</summary>
     public void Draw(MeshVisual visual)
     {
+        var m = visual.Material;
+        var glow = m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+        var surface = new Surface(new Vector3(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B), glow, AlphaByte(m.BaseColor.A), Unlit: false, BackFaces: false);
+        Queue(visual, visual.Size, Vector3.Zero, surface);
+    }
+
+    /// <summary>
+    /// Queues the visual's shape at <paramref name="size"/> in one flat colour: the back faces for a
+    /// closed shape's outline, the front for a plane's. The caller flushes it with culling off.
+    /// </summary>
+    public void DrawOutline(MeshVisual visual, Vector3 size, Vector3 extraOffset, ColorF color, bool backFaces) =>
+        Queue(visual, size, extraOffset, new Surface(new Vector3(color.R, color.G, color.B), Vector3.Zero, AlphaByte(color.A), Unlit: true, backFaces));
+
+    private static byte AlphaByte(float a) => (byte)((Math.Clamp(a, 0f, 1f) * 255f) + 0.5f);
+
+    private void Queue(MeshVisual visual, Vector3 size, Vector3 extraOffset, in Surface surface)
+    {
         var world = visual.Transform.WorldMatrix;
-        var size = visual.Size;
-        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset);
-        var shape = local * world;
+        var offset = visual.Offset + extraOffset;
+        var shape = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world;
         if (!InView(shape))
         {
             Culled++;
             return;
         }
         Drawn++;
-        var m = visual.Material;
-        var baseColor = new Vector3(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B);
-        var glow = m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
-        byte alpha = (byte)((Math.Clamp(m.BaseColor.A, 0f, 1f) * 255f) + 0.5f);
 
         if (visual.Shape != ShapeKind.Capsule)
         {
-            Emit(visual.Shape == ShapeKind.Cylinder ? cylinder : UnitShapes.For(visual.Shape), shape, baseColor, glow, alpha);
+            Emit(visual.Shape == ShapeKind.Cylinder ? cylinder : UnitShapes.For(visual.Shape), shape, surface);
             return;
         }
         // A capsule: a cylinder with a sphere at each end, the ends as round as it is wide.
@@ -318,10 +335,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         float body = size.Y - (2 * cap);
         float centre = (size.Y / 2) - cap;
         var capScale = Matrix4x4.CreateScale(size.X, 2 * cap, size.Z);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset + new Vector3(0, centre, 0)) * world, baseColor, glow, alpha);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(visual.Offset - new Vector3(0, centre, 0)) * world, baseColor, glow, alpha);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset + new Vector3(0, centre, 0)) * world, surface);
+        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset - new Vector3(0, centre, 0)) * world, surface);
         if (body > 1e-4f)
-            Emit(cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(visual.Offset) * world, baseColor, glow, alpha);
+            Emit(cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(offset) * world, surface);
     }
 
     /// <summary>Sphere test against the view's pyramid, with the unit shape's bounding sphere.</summary>
@@ -347,8 +364,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         return true;
     }
 
-    /// <summary>Queues the shape; it is culled, lit and written at the flush.</summary>
-    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, Vector3 baseColor, Vector3 glow, byte alpha)
+    /// <summary>Queues one unit shape; it is culled, lit and written at the flush.</summary>
+    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
     {
         int count = shape.Positions.Length;
         if (queued + count > Capacity)
@@ -360,9 +377,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Positions = shape.Positions,
             Normals = shape.Normals,
             Matrix = matrix,
-            BaseColor = baseColor,
-            Glow = glow,
-            Alpha = alpha,
+            Surface = surface,
         };
         queued += count;
     }
@@ -375,7 +390,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         ulong facing = job.Facing;
         int count = positions0.Length;
         Vector3 lastNormal = new(float.NaN);
-        byte r = 0, g = 0, b = 0, a = job.Alpha;
+        var surface = job.Surface;
+        byte r = 0, g = 0, b = 0, a = surface.Alpha;
+        if (surface.Unlit)
+            (r, g, b) = ToBytes(surface.BaseColor);
         float* v = positions + (job.Offset * 3);
         byte* c4 = colors + (job.Offset * 4);
         for (int i = 0; i < count; i++)
@@ -389,16 +407,13 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             var p = Vector3.Transform(positions0[i], matrix);
             var n = normals[i];
             // Flat faces repeat their normal: light each distinct normal once.
-            if (n != lastNormal || pointCount > 0)
+            if (!surface.Unlit && (n != lastNormal || pointCount > 0))
             {
                 lastNormal = n;
                 var wn = Vector3.TransformNormal(n, matrix);
                 float len = wn.Length();
                 wn = len > 1e-8f ? wn / len : Vector3.UnitY;
-                var c = Shoulder((job.BaseColor * Light(p, wn)) + job.Glow);
-                r = (byte)(c.X * 255f);
-                g = (byte)(c.Y * 255f);
-                b = (byte)(c.Z * 255f);
+                (r, g, b) = ToBytes(Shoulder((surface.BaseColor * Light(p, wn)) + surface.Glow));
             }
             v[0] = p.X;
             v[1] = p.Y;
@@ -426,6 +441,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         }
         return light;
     }
+
+    private static (byte R, byte G, byte B) ToBytes(Vector3 c) =>
+        ((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f));
 
     /// <summary>Bright colours roll off instead of clipping to white (as the lit shader does).</summary>
     private static Vector3 Shoulder(Vector3 c) => new(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));

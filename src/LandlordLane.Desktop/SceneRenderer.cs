@@ -6,12 +6,11 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Visuals;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 
 /// <summary>
-/// Draws the 3D scene: every active opaque <see cref="MeshVisual"/> lit by the active lights in one
-/// batch, then the selection outlines, then the see-through surfaces in a second batch without depth
-/// writes. Glow is part of each surface's colour.
+/// Draws the 3D scene in three batches: every active opaque <see cref="MeshVisual"/> lit by the
+/// active lights, then the selection outlines, then the see-through surfaces without depth writes.
+/// Glow is part of each surface's colour.
 /// The lists are kept between frames, so a frame allocates only the little the thread pool needs
 /// to share out the lighting.
 /// </summary>
@@ -22,15 +21,13 @@ public sealed class SceneRenderer : IDisposable
 
     private const float MinOutlineWidth = 0.03f;
 
-
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
 
-    private readonly OutlineShader shader;
     private readonly CpuLitBatch batch = new();
+    private readonly CpuLitBatch outlineBatch = new();
     private readonly CpuLitBatch seeThroughBatch = new(fineCylinders: true);
     private CameraState currentView;
-    private readonly ShapeLibrary shapes;
     private readonly List<SceneObject> stack = new(256);
     private readonly List<MeshVisual> opaque = new(1024);
     private readonly List<MeshVisual> seeThrough = new(64);
@@ -42,19 +39,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[CpuLitBatch.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[CpuLitBatch.MaxPointLights];
     private readonly float[] pointRanges = new float[CpuLitBatch.MaxPointLights];
-    private RlMaterial material;
     private Vector3 eye;
+    private float aspect;
+    private Vector3 ambient;
     private int dirCount;
     private int pointCount;
 
-    public SceneRenderer()
-    {
-        shader = new OutlineShader();
-        shapes = new ShapeLibrary();
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        Rlgl.SetClipPlanes(NearClip, FarClip);
-    }
+    public SceneRenderer() => Rlgl.SetClipPlanes(NearClip, FarClip);
 
     /// <summary>What the last frame drew, for profiling.</summary>
     public string Stats => $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count}";
@@ -85,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // A failed draw must not leave the next frame in 3D mode or with depth writes off.
             Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(1);
+            Rlgl.EnableBackfaceCulling();
             Raylib.EndBlendMode();
             Raylib.EndMode3D();
         }
@@ -93,34 +84,35 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        // The material borrows the scene shader; hand it raylib's default back so unloading the
-        // material does not unload our shader a second time.
-        unsafe
-        {
-            material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        }
-        Raylib.UnloadMaterial(material);
         batch.Dispose();
+        outlineBatch.Dispose();
         seeThroughBatch.Dispose();
-        shapes.Dispose();
-        shader.Dispose();
     }
 
     private void DrawPasses(SceneLighting lighting)
     {
-        var ambient = ColorConvert.ToVector3(lighting.Ambient);
-        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        batch.BeginFrame(currentView, aspect, ambient, dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
+        ambient = ColorConvert.ToVector3(lighting.Ambient);
+        aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        Begin(batch);
         for (int i = 0; i < opaque.Count; i++)
             batch.Draw(opaque[i]);
         batch.Flush();
 
-        for (int i = 0; i < outlined.Count; i++)
-            DrawOutline(outlined[i]);
+        if (outlined.Count > 0)
+        {
+            // The batch picks the side of each triangle it sends, so the GPU culls nothing here.
+            Begin(outlineBatch);
+            for (int i = 0; i < outlined.Count; i++)
+                DrawOutline(outlined[i]);
+            Rlgl.DisableBackfaceCulling();
+            outlineBatch.Flush();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
 
         if (seeThrough.Count > 0)
         {
-            seeThroughBatch.BeginFrame(currentView, aspect, ambient, dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
+            Begin(seeThroughBatch);
             for (int i = 0; i < seeThrough.Count; i++)
                 seeThroughBatch.Draw(seeThrough[i]);
             Rlgl.DisableDepthMask();
@@ -129,6 +121,9 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
     }
+
+    private void Begin(CpuLitBatch b) =>
+        b.BeginFrame(currentView, aspect, ambient, dirDirections, dirColors, dirCount, pointPositions, pointColors, pointRanges, pointCount);
 
     /// <summary>Walks the active part of the scene in hierarchy order, sorting visuals and lights into the frame's lists.</summary>
     private void Collect(SceneGraph scene)
@@ -239,23 +234,18 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The outline is the shape grown by the outline width with its front faces culled, so only
-    /// the rim that sticks out behind the shape shows. A plane has no back, so it gets a slightly
-    /// larger plane just beneath it instead.
+    /// The outline is the back of the shape grown by the outline width, so only the rim that sticks
+    /// out behind the shape shows. A plane has no back, so it gets a slightly larger plane just
+    /// beneath it instead.
     /// </summary>
     private void DrawOutline(MeshVisual visual)
     {
-        shader.SetColor(ColorConvert.ToVector4(visual.OutlineColor));
         float width = MathF.Max(MinOutlineWidth, Vector3.Distance(eye, visual.Transform.Position) * OutlineWidthPerDistance);
         var grown = visual.Size + GrowthInLocalUnits(visual, width);
         if (visual.Shape == ShapeKind.Plane)
-        {
-            DrawShape(visual, grown with { Y = visual.Size.Y }, new Vector3(0, -0.02f, 0));
-            return;
-        }
-        Rlgl.SetCullFace(0);
-        DrawShape(visual, grown, Vector3.Zero);
-        Rlgl.SetCullFace(1);
+            outlineBatch.DrawOutline(visual, grown with { Y = visual.Size.Y }, new Vector3(0, -0.02f, 0), visual.OutlineColor, backFaces: false);
+        else
+            outlineBatch.DrawOutline(visual, grown, Vector3.Zero, visual.OutlineColor, backFaces: true);
     }
 
     /// <summary>Twice <paramref name="worldUnits"/> in the shape's own units, so a stretched object gets an even rim.</summary>
@@ -267,36 +257,4 @@ public sealed class SceneRenderer : IDisposable
             2 * worldUnits / MathF.Max(0.001f, MathF.Abs(s.Y)),
             2 * worldUnits / MathF.Max(0.001f, MathF.Abs(s.Z)));
     }
-
-    /// <summary>
-    /// Draws the visual's shape at <paramref name="size"/> (its <see cref="MeshVisual.ShapeMatrix"/>
-    /// when the size is its own). A capsule is a cylinder with a sphere at each end, the ends as
-    /// round as the capsule is wide.
-    /// </summary>
-    private void DrawShape(MeshVisual visual, Vector3 size, Vector3 extraOffset)
-    {
-        var world = visual.Transform.WorldMatrix;
-        var offset = visual.Offset + extraOffset;
-        if (visual.Shape != ShapeKind.Capsule)
-        {
-            var mesh = shapes.Get(visual.Shape, out var correction);
-            DrawMesh(mesh, correction * Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world);
-            return;
-        }
-
-        float capHeight = MathF.Min(size.Y / 2, MathF.Max(size.X, size.Z) / 2);
-        float body = size.Y - (2 * capHeight);
-        float capCentre = (size.Y / 2) - capHeight;
-        var cap = new Vector3(size.X, 2 * capHeight, size.Z);
-        DrawMesh(shapes.Sphere, Matrix4x4.CreateScale(cap) * Matrix4x4.CreateTranslation(offset + new Vector3(0, capCentre, 0)) * world);
-        DrawMesh(shapes.Sphere, Matrix4x4.CreateScale(cap) * Matrix4x4.CreateTranslation(offset - new Vector3(0, capCentre, 0)) * world);
-        if (body > 1e-4f)
-        {
-            var cylinder = shapes.Get(ShapeKind.Cylinder, out var correction);
-            DrawMesh(cylinder, correction * Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(offset) * world);
-        }
-    }
-
-    /// <summary>raylib keeps its matrices the other way round from System.Numerics, hence the transpose.</summary>
-    private void DrawMesh(Mesh mesh, Matrix4x4 matrix) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(matrix));
 }

@@ -114,7 +114,7 @@ public sealed class UiRenderer
             return;
         }
         if (sprite.Tint is { } tint)
-            color = new ColorF(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+            color *= tint;
         var c = ColorConvert.ToColor(color);
         if (SpritePainter.Draw(sprite.Name, ToRectangle(rect), c))
             return;
@@ -133,7 +133,7 @@ public sealed class UiRenderer
             var (start, sweep) = fill.GetRadialSweep();
             var colour = WidgetLook.Apply(fill.Color, owner);
             if (fill.Sprite?.Tint is { } tint)
-                colour = new ColorF(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A * tint.A);
+                colour *= tint;
             float radius = MathF.Min(rect.Width, rect.Height) / 2;
             int segments = Math.Max(8, (int)(MathF.Abs(sweep) / 6f));
             float end = start + sweep;

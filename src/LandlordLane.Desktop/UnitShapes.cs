@@ -5,7 +5,7 @@ using LandlordLane.Engine.Visuals;
 
 /// <summary>
 /// The unit shapes as plain triangle lists (position and outward normal per corner, wound
-/// counter-clockwise seen from outside), for drawing through raylib's batched immediate mode.
+/// counter-clockwise seen from outside), which the lit batches transform and colour.
 /// Kept low in triangles: the software renderer pays for every one. Faces that look straight down
 /// are left out: the camera always looks down on the town from above, so it never sees them.
 /// </summary>

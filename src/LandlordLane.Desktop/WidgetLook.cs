@@ -35,7 +35,7 @@ public static class WidgetLook
         if (owner == null)
             return color;
         var t = owner.CurrentTint;
-        var c = new ColorF(color.R * t.R, color.G * t.G, color.B * t.B, color.A * t.A);
+        var c = color * t;
         switch (owner.State)
         {
             case SelectionState.Hovered:
