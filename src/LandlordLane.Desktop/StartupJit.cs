@@ -2,6 +2,7 @@ namespace LandlordLane.Desktop;
 
 using System.Runtime;
 using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Storage;
 
 /// <summary>
 /// Most of a cold start is the JIT compiling the town's code. The runtime can record which
@@ -16,7 +17,8 @@ public static class StartupJit
     {
         try
         {
-            Directory.CreateDirectory(dataDirectory);
+            if (!DataFolder.EnsureExists(dataDirectory))
+                return;
             ProfileOptimization.SetProfileRoot(dataDirectory);
             ProfileOptimization.StartProfile(ProfileFileName);
         }

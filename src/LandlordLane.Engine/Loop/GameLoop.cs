@@ -9,7 +9,8 @@ using LandlordLane.Engine.Tweens;
 /// The one place time moves. A host calls <see cref="Step"/> with the real seconds of the frame;
 /// tests call it with a fixed step. Frame order: fixed steps → input → Update → routines and
 /// delayed calls → tweens → LateUpdate. Components added during a frame start at the beginning
-/// of the next one.
+/// of the next one. <see cref="FrameStarting"/> and <see cref="FrameEnded"/> bracket everything a
+/// frame does (the save gathers a frame's writes between them); a frame that throws never ends.
 /// </summary>
 public sealed class GameLoop
 {
@@ -40,6 +41,12 @@ public sealed class GameLoop
     public SceneGraph Scene { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Raised first thing in a frame, before any component runs.</summary>
+    public event Action<GameLoop>? FrameStarting;
+
+    /// <summary>Raised last thing in a frame, after everything the frame did and before the host draws it.</summary>
+    public event Action<GameLoop>? FrameEnded;
 
     /// <summary>Hooks run after the routines and tweens.</summary>
     public event Action<GameLoop>? AfterRoutines;
@@ -89,6 +96,7 @@ public sealed class GameLoop
         UnscaledTime += realSeconds;
         Time += scaled;
 
+        FrameStarting?.Invoke(this);
         Scene.CommitPending();
 
         fixedAccumulator += scaled;
@@ -112,6 +120,7 @@ public sealed class GameLoop
         AfterRoutines?.Invoke(this);
         Scene.RunLateUpdate();
         Scene.CommitPending();
+        FrameEnded?.Invoke(this);
     }
 
     /// <summary>Steps the loop at a fixed rate until <paramref name="seconds"/> of real time passed.</summary>

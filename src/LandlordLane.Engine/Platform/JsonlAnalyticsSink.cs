@@ -4,6 +4,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Storage;
 
 /// <summary>
 /// Appends each design event to a local file, one JSON object a line:
@@ -19,6 +20,8 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly object gate = new();
     private bool failing;
+
+    private static readonly FileStreamOptions AppendOptions = DataFolder.PrivateFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
 
     public JsonlAnalyticsSink(string filePath, IDeviceClock? clock = null)
     {
@@ -53,7 +56,7 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink
                     json.WriteString("time", clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
                     json.WriteEndObject();
                 }
-                using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                using (var file = new FileStream(FilePath, AppendOptions))
                 {
                     file.Write(buffer.WrittenSpan);
                     file.Write(NewLine);

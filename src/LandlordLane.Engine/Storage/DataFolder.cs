@@ -48,15 +48,28 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", "landlord-lane");
     }
 
-    /// <summary>Creates the folder (private to the user where the platform allows); false, with a log line, when it cannot.</summary>
+    /// <summary>Only the user may enter, list or change the folder the game creates.</summary>
+    public const UnixFileMode PrivateFolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Creates the folder, private to the user (0700) where the platform has modes; false, with a log
+    /// line, when it cannot. Every part of the game that may be first to need the folder calls this.
+    /// A folder that already exists is left as its owner set it.
+    /// </summary>
     public static bool EnsureExists(string folder)
     {
         try
         {
             if (OperatingSystem.IsWindows())
+            {
                 Directory.CreateDirectory(folder);
-            else
-                Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            else if (!Directory.Exists(folder))
+            {
+                Directory.CreateDirectory(folder, PrivateFolderMode);
+                // The process umask could only have taken bits away; say exactly what we mean.
+                File.SetUnixFileMode(folder, PrivateFolderMode);
+            }
             return true;
         }
         catch (Exception ex)
@@ -64,6 +77,15 @@ public static class DataFolder
             Log.Error($"Data folder: could not create '{folder}'", ex);
             return false;
         }
+    }
+
+    /// <summary>How to open a file the game creates in its folder: a new one is readable by the user alone (0600).</summary>
+    public static FileStreamOptions PrivateFile(FileMode mode, FileAccess access, FileShare share = FileShare.None)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
     }
 
     public static string SavePath(string folder) => Path.Combine(folder, SaveFileName);

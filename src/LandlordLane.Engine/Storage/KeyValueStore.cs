@@ -9,10 +9,15 @@ using LandlordLane.Engine.Diagnostics;
 /// never throws into the game: a null key is refused with a log line and changes nothing, a null
 /// string is stored as "". Every value lives in memory too, so reads never touch the disk.
 /// Not thread-safe: the game's logic runs on one thread.
+/// <para>Writes that belong together are kept together: between <see cref="BeginBatch"/> and the
+/// matching <see cref="CommitBatch"/> (the game opens one around every frame and every start-up
+/// step) writes wait and reach the disk in one transaction; a write outside a batch is kept at
+/// once. Reads always see the latest writes, batched or not.</para>
 /// </summary>
 public abstract class KeyValueStore
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private int batchDepth;
 
     // The engine's own stores are the only kinds; they share the typing rules written here once.
     private protected KeyValueStore()
@@ -21,6 +26,37 @@ public abstract class KeyValueStore
 
     /// <summary>Number of keys held.</summary>
     public int Count => values.Count;
+
+    /// <summary>True between <see cref="BeginBatch"/> and its <see cref="CommitBatch"/>.</summary>
+    public bool InBatch => batchDepth > 0;
+
+    /// <summary>True while changes cannot be written (disk full, read-only folder); they wait in memory and are retried.</summary>
+    public bool IsSaveFailing { get; private set; }
+
+    /// <summary>Why saving fails, in words for the player; null while saving works.</summary>
+    public string? SaveFailure { get; private set; }
+
+    /// <summary>Raised when saving starts failing and when it works again.</summary>
+    public event Action<KeyValueStore>? SaveHealthChanged;
+
+    /// <summary>Opens a batch: writes wait until the outermost <see cref="CommitBatch"/>. Batches nest.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Opens a batch that the returned value commits when disposed: <c>using var _ = store.Batch();</c>.</summary>
+    public StoreBatch Batch()
+    {
+        BeginBatch();
+        return new StoreBatch(this);
+    }
+
+    /// <summary>Closes a batch; closing the outermost one writes what it gathered in one transaction.</summary>
+    public void CommitBatch()
+    {
+        if (batchDepth == 0)
+            return;
+        if (--batchDepth == 0)
+            OnBatchCommitted();
+    }
 
     public bool HasKey(string key) => IsUsable(key, "HasKey") && values.ContainsKey(key);
 
@@ -51,6 +87,23 @@ public abstract class KeyValueStore
 
     /// <summary>Called after a key was removed from memory; forget it.</summary>
     private protected abstract void PersistDelete(string key);
+
+    /// <summary>The outermost batch closed: keep what it gathered.</summary>
+    private protected virtual void OnBatchCommitted()
+    {
+    }
+
+    /// <summary>Tells listeners that saving started failing (with the reason for the player) or works again.</summary>
+    private protected void ReportSaveHealth(bool failing, string? reason)
+    {
+        if (failing == IsSaveFailing && reason == SaveFailure)
+            return;
+        bool changed = failing != IsSaveFailing;
+        IsSaveFailing = failing;
+        SaveFailure = failing ? reason : null;
+        if (changed)
+            SaveHealthChanged?.Invoke(this);
+    }
 
     /// <summary>Fills the memory from what was kept, without writing anything back.</summary>
     private protected void Preload(string key, StoredValue value) => values[key] = value;

@@ -7,21 +7,29 @@ using Microsoft.Data.Sqlite;
 
 /// <summary>
 /// The save on disk: one SQLite table of typed values, every row held in memory from the moment
-/// the store opens. Each write is committed at once (WAL journal, one prepared upsert), so a crash
-/// loses nothing already written.
+/// the store opens. A write outside a batch is committed at once (WAL journal, one prepared
+/// upsert); the writes of a batch (a frame) are committed together in one transaction when it
+/// closes, so a crash at any instant leaves the save as it was at the end of some frame.
 /// <para>Opening never fails the game. A file that is not a readable save (garbage, truncated,
 /// another program's database) is moved aside as <c>save.db.corrupt-yyyyMMdd-HHmmss</c>, never
 /// deleted, a new game starts and <see cref="RecoveryNotice"/> tells the player. A save that exists
-/// but cannot be read right now (permissions, locked) is left untouched and the session runs in
-/// memory only, since writing a new game's values into it would spoil the real progress.</para>
+/// but cannot be read right now (permissions, locked), or that a newer version of the game wrote,
+/// is left untouched and the session runs in memory only, since writing a new game's values into
+/// it would spoil the real progress. A save that opens but cannot be written says so at once.</para>
 /// <para>A write that fails (read-only folder, full disk, locked file) keeps the value in memory and
-/// waits: it is retried with the next write and by <see cref="RetryPendingWrites"/>. Waiting writes
-/// go in one transaction, so a failure leaves the rows already saved as they were.</para>
+/// waits: it is retried with the next write outside a batch, every <see cref="RetryEveryBatches"/>
+/// batches and by <see cref="RetryPendingWrites"/>. Waiting writes go in one transaction, so a
+/// failure leaves the rows already saved as they were. The first failure and the recovery are
+/// logged and reported through <see cref="KeyValueStore.SaveHealthChanged"/>; the retries between
+/// them are counted, not logged.</para>
 /// </summary>
 public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
 {
     /// <summary>Stored in the file's user_version; a file with another number is not our save.</summary>
     internal const int SchemaVersion = 1;
+
+    /// <summary>While writes fail, a closing batch retries them only this often (about twice a second at 60 frames).</summary>
+    public const int RetryEveryBatches = 30;
 
     private const string CreateSql =
         "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, rval REAL, tval TEXT) WITHOUT ROWID";
@@ -42,13 +50,24 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
+    private readonly Action<DiskStep>? diskStep;
     private bool memoryOnly;
     private bool failing;
     private bool disposed;
+    private int failedAttempts;
+    private int batchesSinceAttempt;
+    private string? lastFailure;
 
     /// <summary>Opens (or creates) the save at <paramref name="path"/>; <paramref name="clock"/> dates a save set aside.</summary>
     public SqliteKeyValueStore(string path, IDeviceClock? clock = null)
+        : this(path, clock, null)
     {
+    }
+
+    /// <summary>The same, calling <paramref name="diskStep"/> before each moment the save touches the disk (to stop or fail it there).</summary>
+    internal SqliteKeyValueStore(string path, IDeviceClock? clock, Action<DiskStep>? diskStep)
+    {
+        this.diskStep = diskStep;
         FilePath = Path.GetFullPath(path);
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -79,12 +98,26 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     /// <summary>The open connection, for tests that need to provoke a failure.</summary>
     internal SqliteConnection? Connection => connection;
 
+    /// <summary>True when the save was written by a newer version of the game and was left alone.</summary>
+    public bool IsFromNewerVersion { get; private set; }
+
     /// <summary>Tries to write every waiting change now; true when nothing is left waiting.</summary>
     public bool RetryPendingWrites()
     {
         if (pending.Count > 0)
             FlushPending();
         return pending.Count == 0;
+    }
+
+    private protected override void OnBatchCommitted()
+    {
+        if (pending.Count == 0)
+            return;
+        // A failing disk is not hammered every frame; the changes wait in memory meanwhile.
+        if (failing && ++batchesSinceAttempt < RetryEveryBatches)
+            return;
+        batchesSinceAttempt = 0;
+        FlushPending();
     }
 
     public void Dispose()
@@ -105,10 +138,16 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
 
     private protected override void Persist(string key, StoredValue value)
     {
+        if (InBatch)
+        {
+            pending[key] = value;
+            return;
+        }
         if (pending.Count == 0 && connection != null && !disposed)
         {
             try
             {
+                diskStep?.Invoke(DiskStep.Statement);
                 Bind(key, value).ExecuteNonQuery();
                 return;
             }
@@ -149,10 +188,12 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
                 {
                     foreach (var (key, value) in pending)
                     {
+                        diskStep?.Invoke(DiskStep.Statement);
                         var cmd = Bind(key, value);
                         cmd.Transaction = tx;
                         cmd.ExecuteNonQuery();
                     }
+                    diskStep?.Invoke(DiskStep.Commit);
                     tx.Commit();
                 }
                 finally
@@ -166,7 +207,10 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             if (failing)
             {
                 failing = false;
-                Log.Info($"Save store: saving to '{FilePath}' works again; {written} waiting change(s) written.");
+                Log.Info($"Save store: saving to '{FilePath}' works again after {failedAttempts} failed attempt(s); {written} waiting change(s) written.");
+                failedAttempts = 0;
+                lastFailure = null;
+                ReportSaveHealth(false, null);
             }
             return true;
         }
@@ -202,15 +246,31 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
 
     private void Failed(Exception ex)
     {
-        if (!failing)
+        failedAttempts++;
+        string reason = Describe(ex);
+        // The same failure again is only counted; a new kind of failure is worth one more line.
+        if (!failing || reason != lastFailure)
         {
-            failing = true;
-            Log.Warn($"Save store: could not write to '{FilePath}' ({Describe(ex)}); " +
-                     $"{pending.Count} change(s) kept in memory and retried with the next write.");
+            Log.Warn($"Save store: could not write to '{FilePath}' ({reason}); " +
+                     $"{pending.Count} change(s) kept in memory and retried" +
+                     (failing ? $" (attempt {failedAttempts})." : "."));
         }
+        failing = true;
+        lastFailure = reason;
+        ReportSaveHealth(true, ForThePlayer(ex));
         // A connection that failed may be read-only or stuck; the retry opens a fresh one.
         CloseConnection();
     }
+
+    /// <summary>The reason in words a player can act on.</summary>
+    private static string ForThePlayer(Exception ex) => ex switch
+    {
+        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
+        SqliteException { SqliteErrorCode: 8 or 14 or 23 } or UnauthorizedAccessException => "the save folder cannot be written",
+        SqliteException { SqliteErrorCode: 5 or 6 } => "the save file is busy in another program",
+        SqliteException { SqliteErrorCode: 10 } or IOException => "the disk reported an error",
+        _ => "the save could not be written",
+    };
 
     private void Open(IDeviceClock clock)
     {
@@ -222,7 +282,19 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             journalCopy = CopyJournal();
             Connect(loadRows: true);
             DropJournalCopy(journalCopy, restore: false);
+            ProbeWriting();
             return;
+        }
+        catch (NewerSaveException ex)
+        {
+            CloseConnection();
+            ClearMemory();
+            DropJournalCopy(journalCopy, restore: true);
+            memoryOnly = true;
+            IsFromNewerVersion = true;
+            RecoveryNotice = "This save was made by a newer version of Landlord Lane and was left untouched. " +
+                             "Update the game to go on with it; this session will not be saved.";
+            Log.Error($"Save store: '{FilePath}' {ex.Message}; it is left as it is and this session is not saved.");
         }
         catch (Exception ex) when (IsNotASave(ex))
         {
@@ -252,19 +324,73 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
         }
     }
 
-    /// <summary>Refuses a file that is not SQLite at all before SQLite touches it (and its journal).</summary>
+    /// <summary>
+    /// Refuses a file that is not SQLite at all, or that a newer game wrote, before SQLite touches
+    /// it (and its journal). A missing save is created empty and private to the user first.
+    /// </summary>
     private void CheckHeader()
     {
         var info = new FileInfo(FilePath);
-        if (!info.Exists || info.Length == 0)
-            return;
-        Span<byte> head = stackalloc byte[16];
-        using (var f = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        if (!info.Exists)
         {
-            if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.SequenceEqual("SQLite format 3\0"u8))
-                return;
+            CreatePrivateFile(FilePath);
+            return;
         }
-        throw new InvalidDataException("the file is not an SQLite database");
+        if (info.Length == 0)
+            return;
+        Span<byte> head = stackalloc byte[64];
+        int read;
+        using (var f = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        if (read < 16 || !head[..16].SequenceEqual("SQLite format 3\0"u8))
+            throw new InvalidDataException("the file is not an SQLite database");
+        // The schema number (SQLite's user_version) sits big-endian at byte 60 of the header.
+        if (read == 64)
+            ThrowIfNewer(System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[60..]));
+    }
+
+    private static void ThrowIfNewer(long version)
+    {
+        if (version > SchemaVersion)
+            throw new NewerSaveException($"was written by a newer version of the game (save format {version}; this one reads {SchemaVersion})");
+    }
+
+    /// <summary>A new file only the user can read; SQLite gives its journal files the same mode.</summary>
+    private static void CreatePrivateFile(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, DataFolder.PrivateFile(FileMode.CreateNew, FileAccess.Write));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // SQLite tries again and reports what is wrong.
+        }
+    }
+
+    /// <summary>
+    /// A save can load and still refuse writes (a read-only file or folder): find out now, so the
+    /// player hears it at once rather than after the first change. Nothing is kept: the probe rolls back.
+    /// </summary>
+    private void ProbeWriting()
+    {
+        try
+        {
+            diskStep?.Invoke(DiskStep.WriteProbe);
+            using var tx = connection!.BeginTransaction();
+            Execute(connection, "INSERT OR REPLACE INTO kv (key, kind, ival) VALUES (char(1) || 'probe', 1, 0)", tx);
+            tx.Rollback();
+        }
+        catch (Exception ex)
+        {
+            failing = true;
+            failedAttempts = 1;
+            lastFailure = Describe(ex);
+            RecoveryNotice = $"Your saved game was loaded, but it cannot be saved: {ForThePlayer(ex)}. The game keeps trying; nothing saved before is lost.";
+            Log.Warn($"Save store: '{FilePath}' was read but cannot be written ({lastFailure}); changes wait in memory and are retried.");
+            ReportSaveHealth(true, ForThePlayer(ex));
+            CloseConnection();
+        }
     }
 
     /// <summary>
@@ -429,6 +555,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             tx.Commit();
             return;
         }
+        ThrowIfNewer(version);
         if (version != SchemaVersion || !tables.Contains("kv"))
             throw new InvalidDataException($"not a save of this game (version {version}, tables: {string.Join(", ", tables)})");
 
@@ -447,22 +574,28 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     private void LoadRows(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ival, rval, tval FROM kv";
+        // SQLite keeps whatever type a cell was given; typeof tells an int cell holding text from a real int.
+        cmd.CommandText = "SELECT key, kind, ival, rval, tval, typeof(ival) = 'integer', typeof(rval) IN ('real', 'integer'), typeof(ival) = 'text' FROM kv";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
             string key = r.GetString(0);
             long kind = r.GetInt64(1);
+            bool intCell = r.GetBoolean(5);
             switch (kind)
             {
-                case (long)StoredKind.Int when !r.IsDBNull(2) && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
+                case (long)StoredKind.Int when intCell && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
                     Preload(key, StoredValue.OfInt((int)r.GetInt64(2)));
                     break;
-                case (long)StoredKind.Float when !r.IsDBNull(2) && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
+                case (long)StoredKind.Float when intCell && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
                     Preload(key, StoredValue.OfFloat(BitConverter.Int32BitsToSingle((int)r.GetInt64(2))));
                     break;
-                case (long)StoredKind.Float when !r.IsDBNull(3):
+                case (long)StoredKind.Float when r.GetBoolean(6):
                     Preload(key, StoredValue.OfFloat((float)r.GetDouble(3)));
+                    break;
+                case (long)StoredKind.Int or (long)StoredKind.Float when r.GetBoolean(7):
+                    // Kept as the text it is: a read as a number warns and gives the caller's default.
+                    Preload(key, StoredValue.OfString(r.GetString(2)));
                     break;
                 case (long)StoredKind.String:
                     Preload(key, StoredValue.OfString(r.IsDBNull(4) ? "" : r.GetString(4)));

@@ -3,8 +3,11 @@ namespace LandlordLane.Game.App;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Loop;
 using LandlordLane.Engine.Randomness;
+using LandlordLane.Engine.Storage;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Town;
 
 /// <summary>
@@ -15,10 +18,12 @@ using LandlordLane.Game.Town;
 public sealed class GameSession : IDisposable
 {
     private readonly PlatformServices services;
+    private readonly IDisposable frameCommits;
 
-    private GameSession(PlatformServices services, GameLoop loop, TownScene town)
+    private GameSession(PlatformServices services, GameLoop loop, TownScene town, IDisposable frameCommits)
     {
         this.services = services;
+        this.frameCommits = frameCommits;
         Loop = loop;
         Town = town;
     }
@@ -35,24 +40,42 @@ public sealed class GameSession : IDisposable
     /// <summary>What the player was told about the save at start-up, or null.</summary>
     public string? StartupNotice => services.StartupNotice;
 
-    /// <summary>Opens the save, builds the town and loads it; the first <see cref="GameLoop.Step"/> starts it.</summary>
+    /// <summary>
+    /// Opens the save, builds the town and loads it; the first <see cref="GameLoop.Step"/> starts it.
+    /// What the build and load write is saved as one step, and from then on each frame's writes are
+    /// saved together when the frame ends.
+    /// </summary>
     public static GameSession Start(GameSessionOptions? options = null)
     {
         options ??= new GameSessionOptions();
         if (options.Seed is int seed)
             GameRandom.Shared = new GameRandom(seed);
         var services = PlatformServices.Open(options);
+        var store = GameServices.Store;
         var loop = new GameLoop();
         UiEventSystem.Attach(loop);
-        var town = TownBuilder.Build(loop.Scene, new SceneLighting());
-        loop.Scene.Load();
-        if (services.StartupNotice != null)
+        TownScene town;
+        store.BeginBatch();
+        try
+        {
+            town = TownBuilder.Build(loop.Scene, new SceneLighting());
+            loop.Scene.Load();
+        }
+        finally
+        {
+            store.CommitBatch();
+        }
+        loop.Scene.CreateObject("SaveHealth").AddComponent(new SaveHealthNotice { banner = town.Notice, store = store });
+        if (store.IsSaveFailing)
+            town.Notice.Show(services.StartupNotice ?? SaveHealthNotice.FailingText(store.SaveFailure), NoticeBanner.WarningColour, null);
+        else if (services.StartupNotice != null)
             town.Notice.Show(services.StartupNotice);
-        return new GameSession(services, loop, town);
+        return new GameSession(services, loop, town, FrameCommits.Attach(loop, store));
     }
 
     public void Dispose()
     {
+        frameCommits.Dispose();
         Loop.Scene.Unload();
         services.Dispose();
     }

@@ -58,6 +58,8 @@ public static class SaveManager
 
     public static void SaveBuildingDetails(BuildingDetailsSO d)
     {
+        // The keys of one record reach the disk together or not at all.
+        using var batch = Store.Batch();
         if (!Present(d, nameof(SaveBuildingDetails)))
             return;
         string dept = d.buildingName;
@@ -78,6 +80,7 @@ public static class SaveManager
 
     public static void ClearBuildingData(BuildingDetailsSO d)
     {
+        using var batch = Store.Batch();
         if (!Present(d, nameof(ClearBuildingData)))
             return;
         string dept = d.buildingName;
@@ -236,6 +239,7 @@ public static class SaveManager
 
     public static void SaveCash(BigFloat cash)
     {
+        using var batch = Store.Batch();
         Store.SetInt(resourcesPowerPrefKey, cash.multiplier);
         Store.SetFloat(resourcesValuePrefKey, cash.value);
     }
@@ -246,6 +250,7 @@ public static class SaveManager
 
     public static void SaveGems(BigFloat gems)
     {
+        using var batch = Store.Batch();
         Store.SetInt(gemsPowerPrefKey, gems.multiplier);
         Store.SetFloat(gemsValuePrefKey, gems.value);
     }
