@@ -6,7 +6,8 @@ using Microsoft.Data.Sqlite;
 
 /// <summary>
 /// A committed write through our store against a raw prepared SQLite upsert of the same value,
-/// both on a WAL database in the same folder, so the figure is the store's own overhead.
+/// both on a WAL database in the same folder, so the figure is the store's own overhead; and a
+/// frame that writes 20 keys (one transaction at the frame's end) against one committed write.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreWriteBenchmarks
@@ -17,6 +18,7 @@ public class StoreWriteBenchmarks
     private SqliteCommand upsert = null!;
     private SqliteParameter valueParam = null!;
     private int counter;
+    private string[] frameKeys = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -36,6 +38,7 @@ public class StoreWriteBenchmarks
         upsert.CommandText = "INSERT INTO kv (key, value) VALUES ('availableResourcesPower', $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
         valueParam = upsert.Parameters.Add("$v", SqliteType.Integer);
         upsert.Prepare();
+        frameKeys = Enumerable.Range(0, 20).Select(i => "Maple Room " + i + "objectUpgradeLevel").ToArray();
     }
 
     [GlobalCleanup]
@@ -57,4 +60,14 @@ public class StoreWriteBenchmarks
 
     [Benchmark(Description = "KeyValueStore.SetInt (committed)")]
     public void StoreSetInt() => store.SetInt("availableResourcesPower", ++counter);
+
+    [Benchmark(Description = "a frame writing 20 keys (one commit)")]
+    public void FrameOfTwentyKeys()
+    {
+        store.BeginBatch();
+        int value = ++counter;
+        foreach (var key in frameKeys)
+            store.SetInt(key, value);
+        store.CommitBatch();
+    }
 }

@@ -17,8 +17,9 @@ using Microsoft.Data.Sqlite;
 /// is left untouched and the session runs in memory only, since writing a new game's values into
 /// it would spoil the real progress. A save that opens but cannot be written says so at once.</para>
 /// <para>A write that fails (read-only folder, full disk, locked file) keeps the value in memory and
-/// waits: it is retried with the next write outside a batch, every <see cref="RetryEveryBatches"/>
-/// batches and by <see cref="RetryPendingWrites"/>. Waiting writes go in one transaction, so a
+/// waits: it is retried with the next write outside a batch, by closing batches (after
+/// <see cref="RetryEveryBatches"/>, backing off to <see cref="LongestRetryGap"/>) and by
+/// <see cref="RetryPendingWrites"/>. Waiting writes go in one transaction, so a
 /// failure leaves the rows already saved as they were. The first failure and the recovery are
 /// logged and reported through <see cref="KeyValueStore.SaveHealthChanged"/>; the retries between
 /// them are counted, not logged.</para>
@@ -28,8 +29,11 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     /// <summary>Stored in the file's user_version; a file with another number is not our save.</summary>
     internal const int SchemaVersion = 1;
 
-    /// <summary>While writes fail, a closing batch retries them only this often (about twice a second at 60 frames).</summary>
+    /// <summary>While writes fail, the first retry comes after this many batches (half a second at 60 frames).</summary>
     public const int RetryEveryBatches = 30;
+
+    /// <summary>Retries back off, doubling, to at most this many batches apart (10 s at 60 frames).</summary>
+    public const int LongestRetryGap = 600;
 
     private const string CreateSql =
         "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, rval REAL, tval TEXT) WITHOUT ROWID";
@@ -56,6 +60,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     private bool disposed;
     private int failedAttempts;
     private int batchesSinceAttempt;
+    private int retryGap = RetryEveryBatches;
     private string? lastFailure;
 
     /// <summary>Opens (or creates) the save at <paramref name="path"/>; <paramref name="clock"/> dates a save set aside.</summary>
@@ -113,11 +118,13 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     {
         if (pending.Count == 0)
             return;
-        // A failing disk is not hammered every frame; the changes wait in memory meanwhile.
-        if (failing && ++batchesSinceAttempt < RetryEveryBatches)
+        // A failing disk is not hammered every frame, and a file locked by another program stalls
+        // each attempt for the busy timeout: retries back off while the changes wait in memory.
+        if (failing && ++batchesSinceAttempt < retryGap)
             return;
         batchesSinceAttempt = 0;
-        FlushPending();
+        if (!FlushPending())
+            retryGap = Math.Min(retryGap * 2, LongestRetryGap);
     }
 
     public void Dispose()
@@ -210,6 +217,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
                 Log.Info($"Save store: saving to '{FilePath}' works again after {failedAttempts} failed attempt(s); {written} waiting change(s) written.");
                 failedAttempts = 0;
                 lastFailure = null;
+                retryGap = RetryEveryBatches;
                 ReportSaveHealth(false, null);
             }
             return true;

@@ -1,6 +1,7 @@
 namespace LandlordLane.Game.App;
 
 using LandlordLane.Engine.Platform;
+using LandlordLane.Engine.Storage;
 
 /// <summary>How a session is set up. The defaults make a headless game with an in-memory save.</summary>
 public sealed class GameSessionOptions
@@ -10,6 +11,9 @@ public sealed class GameSessionOptions
 
     /// <summary>The device clock; the system clock when null.</summary>
     public IDeviceClock? DeviceClock { get; init; }
+
+    /// <summary>A save already opened on <see cref="DataDirectory"/> (tests that stop or fail the disk); the session owns it.</summary>
+    internal SqliteKeyValueStore? Store { get; init; }
 
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }

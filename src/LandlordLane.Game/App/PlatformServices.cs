@@ -38,7 +38,7 @@ internal sealed class PlatformServices : IDisposable
         string? notice = null;
         if (!DataFolder.EnsureExists(options.DataDirectory))
             notice = $"The save folder {options.DataDirectory} cannot be created; this game will not be saved.";
-        var store = new SqliteKeyValueStore(DataFolder.SavePath(options.DataDirectory), clock);
+        var store = options.Store ?? new SqliteKeyValueStore(DataFolder.SavePath(options.DataDirectory), clock);
         notice ??= store.RecoveryNotice;
         if (notice != null)
             Log.Warn(notice);

@@ -28,7 +28,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         // Another connection sees the committed rows while the store is still open.
         using var other = OpenRaw();
-        Assert.Equal(["mood", "name"], ReadKeys(other));
+        Assert.Equal(["mood", "name"], RawSqlite.ReadKeys(other));
         Assert.Equal(0, store.PendingWriteCount);
     }
 
@@ -118,7 +118,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             using (var hold = other.BeginTransaction())
             {
                 // Another writer holds the file: our writes cannot commit.
-                Execute(other, "INSERT INTO kv (key, kind, ival) VALUES ('intruder', 1, 0)", hold);
+                RawSqlite.Execute(other, "INSERT INTO kv (key, kind, ival) VALUES ('intruder', 1, 0)", hold);
                 store.SetInt("cash", 500);
                 store.SetString("saved", "changed");
                 Assert.Equal(2, store.PendingWriteCount);
@@ -149,23 +149,23 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         // Forbid the file to grow: the next big write fails as on a full disk.
         var c = store.Connection!;
-        long pages = Convert.ToInt64(Scalar(c, "PRAGMA page_count"));
-        Scalar(c, $"PRAGMA max_page_count={pages}");
+        long pages = Convert.ToInt64(RawSqlite.Scalar(c, "PRAGMA page_count"));
+        RawSqlite.Scalar(c, $"PRAGMA max_page_count={pages}");
         store.SetString("big", new string('x', 200_000));
         Assert.Equal(1, store.PendingWriteCount);
         Assert.Equal(1, log.Count(LogLevel.Warning, "could not write"));
 
         using (var other = OpenRaw())
         {
-            Assert.Equal(20, ReadKeys(other).Count);
-            Assert.Equal("ok", Scalar(other, "PRAGMA integrity_check"));
+            Assert.Equal(20, RawSqlite.ReadKeys(other).Count);
+            Assert.Equal("ok", RawSqlite.Scalar(other, "PRAGMA integrity_check"));
         }
 
         // The next write retries the waiting one on a fresh connection (the disk has room again).
         store.SetInt("after", 1);
         Assert.Equal(0, store.PendingWriteCount);
         using var check = OpenRaw();
-        Assert.Equal(22, ReadKeys(check).Count);
+        Assert.Equal(22, RawSqlite.ReadKeys(check).Count);
     }
 
     [Fact]
@@ -261,13 +261,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case BadSave.OtherProgramsDatabase:
                 using (var c = OpenRaw())
-                    Execute(c, "CREATE TABLE players (id INTEGER PRIMARY KEY, name TEXT)");
+                    RawSqlite.Execute(c, "CREATE TABLE players (id INTEGER PRIMARY KEY, name TEXT)");
                 break;
             case BadSave.WrongColumns:
                 using (var c = OpenRaw())
                 {
-                    Execute(c, "CREATE TABLE kv (key TEXT PRIMARY KEY, value TEXT)");
-                    Execute(c, "PRAGMA user_version=1");
+                    RawSqlite.Execute(c, "CREATE TABLE kv (key TEXT PRIMARY KEY, value TEXT)");
+                    RawSqlite.Execute(c, "PRAGMA user_version=1");
                 }
                 break;
         }
@@ -291,36 +291,5 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
     }
 
-    private SqliteConnection OpenRaw()
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SavePath, Pooling = false, DefaultTimeout = 1 }.ToString());
-        c.Open();
-        return c;
-    }
-
-    private static List<string> ReadKeys(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key FROM kv ORDER BY key";
-        using var r = cmd.ExecuteReader();
-        var keys = new List<string>();
-        while (r.Read())
-            keys.Add(r.GetString(0));
-        return keys;
-    }
-
-    private static object? Scalar(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return cmd.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection c, string sql, SqliteTransaction? tx = null)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Transaction = tx;
-        cmd.ExecuteNonQuery();
-    }
+    private SqliteConnection OpenRaw() => RawSqlite.Open(SavePath);
 }
