@@ -18,9 +18,20 @@ public sealed class Animator : Component, IUpdatable
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Queue<string> history = new();
     private bool triggerHolds;
+    private AnimatorController? controller;
 
     /// <summary>The rules; without a controller the state is <see cref="AnimState.Idle"/> unless <see cref="Play"/> sets it.</summary>
-    public AnimatorController? Controller { get; set; }
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            // A figure given its rules after it woke must not stand in the old state until a bool changes.
+            if (Awoken)
+                Resolve();
+        }
+    }
 
     /// <summary>The current named state (see <see cref="AnimState"/>).</summary>
     public string State { get; private set; } = AnimState.Idle;
@@ -71,14 +82,16 @@ public sealed class Animator : Component, IUpdatable
         Resolve();
     }
 
-    /// <summary>Forgets parameters and history and returns to the default state (a pooled figure given back).</summary>
+    /// <summary>Forgets parameters and history and returns to the state the rules give with no parameter set (a pooled figure given back).</summary>
     public void ResetAll()
     {
         bools.Clear();
         history.Clear();
         triggerHolds = false;
         MoveSpeed = 0;
-        State = Controller?.DefaultState ?? AnimState.Idle;
+        // The rules decide what cleared parameters look like (a walker whose "isStopped" is false
+        // walks); setting that bool to false again would change nothing and never fix the pose.
+        State = controller?.ResolveBase(GetBool) ?? AnimState.Idle;
         StateTime = 0;
     }
 

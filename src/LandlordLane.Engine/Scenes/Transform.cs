@@ -51,6 +51,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation; setting it keeps the parents as they are and turns this object only.</summary>
     public Quaternion Rotation
     {
         get
@@ -60,6 +61,9 @@ public sealed class Transform
                 q = p.Transform.LocalRotation * q;
             return q;
         }
+        set => LocalRotation = owner.Parent == null
+            ? value
+            : Quaternion.Normalize(Quaternion.Inverse(owner.Parent.Transform.Rotation) * value);
     }
 
     /// <summary>World scale, ignoring any shear from rotated parents.</summary>
