@@ -8,7 +8,8 @@ using Raylib_cs;
 /// drawing is multiplied by the tint (the image's colour and the sprite's own tint), so a white
 /// image shows the sprite as designed. Icons keep a square in the middle of their rectangle;
 /// <see cref="Stretches"/> names the sprites that fill it. New sprites are added to the table here;
-/// the drawings themselves are in the partial files beside this one (HUD, departments, furniture).
+/// the drawings themselves are in the partial files beside this one (HUD, departments, furniture,
+/// tenant portraits).
 /// </summary>
 public static partial class SpritePainter
 {
@@ -71,6 +72,18 @@ public static partial class SpritePainter
         ["check"] = Check,
         ["hourglass"] = Hourglass,
         ["heart"] = Heart,
+        ["portrait/m0"] = (r, t) => PortraitMale(r, t, 0),
+        ["portrait/m1"] = (r, t) => PortraitMale(r, t, 1),
+        ["portrait/m2"] = (r, t) => PortraitMale(r, t, 2),
+        ["portrait/m3"] = (r, t) => PortraitMale(r, t, 3),
+        ["portrait/m4"] = (r, t) => PortraitMale(r, t, 4),
+        ["portrait/m5"] = (r, t) => PortraitMale(r, t, 5),
+        ["portrait/f0"] = (r, t) => PortraitFemale(r, t, 0),
+        ["portrait/f1"] = (r, t) => PortraitFemale(r, t, 1),
+        ["portrait/f2"] = (r, t) => PortraitFemale(r, t, 2),
+        ["portrait/f3"] = (r, t) => PortraitFemale(r, t, 3),
+        ["portrait/f4"] = (r, t) => PortraitFemale(r, t, 4),
+        ["portrait/f5"] = (r, t) => PortraitFemale(r, t, 5),
     };
 
     /// <summary>Sprites drawn stretched over their whole rectangle rather than as a centred square icon.</summary>

@@ -145,7 +145,9 @@ public static class SaveManager
 
     /// <summary>
     /// Fills <paramref name="c"/> with the apartment's saved tenant; the profile is rebuilt from the
-    /// saved type, so an empty apartment restores as a tenant of type None.
+    /// saved type through the tenant generator's table, so an empty apartment restores as a tenant
+    /// of type None, and so does one whose saved type is no profession. A portrait index outside
+    /// its list gives no portrait; a missing name gives <see cref="DefaultTenantName"/>.
     /// </summary>
     public static void LoadCustomerInRoom(CustomerStats c, string dept)
     {
@@ -167,6 +169,12 @@ public static class SaveManager
             c.customerAvatar = null;
         }
         var type = (CustomerType)Store.GetInt(dept + customerFinanceTypePref);
+        if (type != CustomerType.None && !CustomerLimits.IsProfession(type))
+        {
+            // A save from a newer build or edited by hand: an empty room is safer than a tenant without a profession.
+            Log.Warn($"Save: tenant '{c.customerName}' in '{dept}' has profession {(int)type}, which is none; the room restores empty.");
+            type = CustomerType.None;
+        }
         c.customerLimits = CustomerLimits.ForType(type);
     }
 

@@ -5,8 +5,8 @@ using LandlordLane.Engine.Scenes;
 /// <summary>
 /// The portrait lists a saved tenant's picture index points into: the save keeps the index of the
 /// portrait within its gender's list, so the lists must keep their order between versions. The
-/// tenant generator fills these when it is created; until then they are empty and a restored
-/// tenant has no portrait. Cleared with the scene.
+/// tenant generator (<see cref="RandomCustomerGenerator"/>) puts its own lists here when it is
+/// created; until then they are empty and a restored tenant has no portrait. Cleared with the scene.
 /// </summary>
 public static class CustomerPictures
 {

@@ -16,5 +16,5 @@ public sealed class CustomerStats
     public bool isMale;
 
     /// <summary>A copy of the profession's profile; its customerType is the tenant's type.</summary>
-    public CustomerLimits customerLimits;
+    public CustomerLimits customerLimits = new();
 }

@@ -36,6 +36,7 @@ public static class TownBuilder
         scene.CreateObject("Monetization", services).AddComponent(new MonetizationController());
         scene.CreateObject("Sound", services).AddComponent(new SoundManager());
         scene.CreateObject("Community", services).AddComponent(new CommunitySatisfactionManager());
+        var tenants = scene.CreateObject("Tenants", services).AddComponent(TenantCatalogue.Generator());
         scene.CreateObject("Particles", services).AddComponent(Effects.Pool());
         var materials = new TownMaterials();
 
@@ -115,6 +116,7 @@ public static class TownBuilder
             Rooms = rooms,
             Services = halls,
             Departments = all,
+            Tenants = tenants,
         };
     }
 

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 
@@ -37,6 +38,9 @@ public sealed class TownScene
 
     /// <summary>Every department's upgrader: buildings, rooms and services.</summary>
     public required IReadOnlyList<DepartmentUpgrader> Departments { get; init; }
+
+    /// <summary>Makes new tenants and holds the professions' profiles.</summary>
+    public required RandomCustomerGenerator Tenants { get; init; }
 
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)

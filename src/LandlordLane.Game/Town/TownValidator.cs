@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Town;
 
 using LandlordLane.Engine.Picking;
 using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Customers;
 using LandlordLane.Game.Town.Catalogue;
 
 /// <summary>
@@ -66,6 +67,19 @@ public static class TownValidator
             problems.Add("The HUD has no build panel or no place for department panels.");
 
         CheckOpening(problems);
+        CheckTenants(town.Tenants, problems);
+        return problems;
+    }
+
+    /// <summary>
+    /// The tenant generator's data: a profile for each of the six professions, with a picture, a
+    /// rent band, needs to show and sleeping hours that can come round; names and portraits for
+    /// both genders.
+    /// </summary>
+    public static IReadOnlyList<string> ValidateTenants(RandomCustomerGenerator? generator)
+    {
+        var problems = new List<string>();
+        CheckTenants(generator, problems);
         return problems;
     }
 
@@ -138,6 +152,43 @@ public static class TownValidator
             problems.Add($"The cafe costs {cafe.Price} or needs stars; the tutorial gives {CafeGift} cash.");
         if (GemsToFinishRightAway(cafe.BuildMinutes) > CafeGems)
             problems.Add($"The cafe's build cannot be finished with {CafeGems} gems.");
+    }
+
+    private static void CheckTenants(RandomCustomerGenerator? generator, List<string> problems)
+    {
+        if (generator == null)
+        {
+            problems.Add("The town has no tenant generator.");
+            return;
+        }
+        foreach (bool male in (bool[])[true, false])
+        {
+            string gender = male ? "male" : "female";
+            if (generator.NamesFor(male).Count == 0 || generator.NamesFor(male).Any(string.IsNullOrWhiteSpace))
+                problems.Add($"The {gender} tenant names are missing or hold a blank one.");
+            if (generator.AvatarsFor(male).Count == 0 || generator.AvatarsFor(male).Any(string.IsNullOrEmpty))
+                problems.Add($"The {gender} tenant portraits are missing or hold a blank one.");
+        }
+        for (var type = CustomerType.UnskilledLabourer; type <= CustomerType.Millionaire; type++)
+        {
+            var p = generator.GetCustomerLimitsByType(type);
+            if (p.customerType != type)
+            {
+                problems.Add($"No tenant profile for {type}.");
+                continue;
+            }
+            if (string.IsNullOrEmpty(p.defaultSprite))
+                problems.Add($"The {type} profile has no picture.");
+            if (p.minRentAffordability <= 0 || p.maxRentAffordability < p.minRentAffordability)
+                problems.Add($"The {type} profile affords rent {p.minRentAffordability}..{p.maxRentAffordability}.");
+            if (p.customerNeedsCount < 0 || p.customerNeedsCount > p.customerNeeds.Count)
+                problems.Add($"The {type} profile shows {p.customerNeedsCount} needs of {p.customerNeeds.Count}.");
+            if (p.customerTasks.Any(t => !(t.hourForTask >= 0 && t.hourForTask < 24)))
+                problems.Add($"The {type} profile has a task outside the hours of the day.");
+            // Sleeping hours never run past midnight: a sleep hour not below the wake hour never sleeps.
+            if (!Enumerable.Range(0, 24).Any(p.IsSleepTime))
+                problems.Add($"The {type} profile never sleeps: it needs a Sleep hour before its WakeUp hour.");
+        }
     }
 
     /// <summary>Two gems per whole minute left, at least one, just after the build started.</summary>
