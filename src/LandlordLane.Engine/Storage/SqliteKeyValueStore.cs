@@ -52,8 +52,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
     private readonly string connectionString;
     private SqliteConnection? connection;
-    private SqliteCommand? upsert;
-    private SqliteCommand? delete;
+    private RowWriter? rows;
     private readonly Action<DiskStep>? diskStep;
     private bool memoryOnly;
     private bool failing;
@@ -155,7 +154,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             try
             {
                 diskStep?.Invoke(DiskStep.Statement);
-                Bind(key, value).ExecuteNonQuery();
+                rows!.Write(key, value);
                 return;
             }
             catch (Exception ex)
@@ -189,25 +188,21 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             if (connection == null)
                 Connect(loadRows: false);
             // All or nothing: a failure half way leaves the saved rows as they were.
-            using (var tx = connection!.BeginTransaction())
+            rows!.Begin();
+            try
             {
-                try
+                foreach (var (key, value) in pending)
                 {
-                    foreach (var (key, value) in pending)
-                    {
-                        diskStep?.Invoke(DiskStep.Statement);
-                        var cmd = Bind(key, value);
-                        cmd.Transaction = tx;
-                        cmd.ExecuteNonQuery();
-                    }
-                    diskStep?.Invoke(DiskStep.Commit);
-                    tx.Commit();
+                    diskStep?.Invoke(DiskStep.Statement);
+                    rows.Write(key, value);
                 }
-                finally
-                {
-                    upsert!.Transaction = null;
-                    delete!.Transaction = null;
-                }
+                diskStep?.Invoke(DiskStep.Commit);
+                rows.Commit();
+            }
+            catch
+            {
+                rows.Rollback();
+                throw;
             }
             int written = pending.Count;
             pending.Clear();
@@ -227,29 +222,6 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             Failed(ex);
             return false;
         }
-    }
-
-    private SqliteCommand Bind(string key, StoredValue value)
-    {
-        if (value.Kind == StoredKind.None)
-        {
-            delete!.Parameters[0].Value = key;
-            return delete;
-        }
-        var p = upsert!.Parameters;
-        p[0].Value = key;
-        p[1].Value = (int)value.Kind;
-        // A float keeps its exact bits in ival (SQLite turns -0 into 0 and has no NaN) and its
-        // number in rval, for anyone who looks into the file.
-        p[2].Value = value.Kind switch
-        {
-            StoredKind.Int => value.Int,
-            StoredKind.Float => BitConverter.SingleToInt32Bits(value.Float),
-            _ => DBNull.Value,
-        };
-        p[3].Value = value.Kind == StoredKind.Float && float.IsFinite(value.Float) ? (double)value.Float : DBNull.Value;
-        p[4].Value = value.Kind == StoredKind.String ? value.Text : DBNull.Value;
-        return upsert;
     }
 
     private void Failed(Exception ex)
@@ -522,24 +494,14 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             // Cannot switch journal (e.g. the folder is read-only): writes will fail and wait.
             Log.Warn($"Save store: could not set up '{FilePath}' for writing ({Describe(ex)}).");
         }
-        upsert = c.CreateCommand();
-        upsert.CommandText = UpsertSql;
-        upsert.Parameters.Add("$key", SqliteType.Text);
-        upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsert.Parameters.Add("$ival", SqliteType.Integer);
-        upsert.Parameters.Add("$rval", SqliteType.Real);
-        upsert.Parameters.Add("$tval", SqliteType.Text);
-        delete = c.CreateCommand();
-        delete.CommandText = DeleteSql;
-        delete.Parameters.Add("$key", SqliteType.Text);
         try
         {
-            upsert.Prepare();
-            delete.Prepare();
+            rows = new RowWriter(c, UpsertSql, DeleteSql);
         }
         catch (SqliteException ex)
         {
             Log.Warn($"Save store: could not prepare the writes for '{FilePath}' ({Describe(ex)}).");
+            throw;
         }
     }
 
@@ -617,11 +579,9 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
 
     private void CloseConnection()
     {
-        upsert?.Dispose();
-        delete?.Dispose();
+        rows?.Dispose();
         connection?.Dispose();
-        upsert = null;
-        delete = null;
+        rows = null;
         connection = null;
     }
 
