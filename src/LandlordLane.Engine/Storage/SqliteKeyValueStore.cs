@@ -53,6 +53,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
     private readonly string connectionString;
     private SqliteConnection? connection;
     private RowWriter? rows;
+    private readonly (string Key, StoredValue Value)[] chunk = new (string, StoredValue)[RowWriter.RowsPerStatement];
     private readonly Action<DiskStep>? diskStep;
     private bool memoryOnly;
     private bool failing;
@@ -191,11 +192,21 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             rows!.Begin();
             try
             {
+                int gathered = 0;
                 foreach (var (key, value) in pending)
                 {
-                    diskStep?.Invoke(DiskStep.Statement);
-                    rows.Write(key, value);
+                    if (value.Kind == StoredKind.None)
+                    {
+                        diskStep?.Invoke(DiskStep.Statement);
+                        rows.Write(key, value);
+                        continue;
+                    }
+                    chunk[gathered++] = (key, value);
+                    if (gathered == chunk.Length)
+                        gathered = WriteChunk(gathered);
                 }
+                if (gathered > 0)
+                    WriteChunk(gathered);
                 diskStep?.Invoke(DiskStep.Commit);
                 rows.Commit();
             }
@@ -222,6 +233,15 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
             Failed(ex);
             return false;
         }
+    }
+
+    /// <summary>Upserts the gathered rows in one statement; returns 0, the new count.</summary>
+    private int WriteChunk(int gathered)
+    {
+        diskStep?.Invoke(DiskStep.Statement);
+        rows!.Upsert(chunk.AsSpan(0, gathered));
+        Array.Clear(chunk, 0, gathered);
+        return 0;
     }
 
     private void Failed(Exception ex)
@@ -492,7 +512,9 @@ public sealed class SqliteKeyValueStore : KeyValueStore, IDisposable
         catch (SqliteException ex)
         {
             // Cannot switch journal (e.g. the folder is read-only): writes will fail and wait.
-            Log.Warn($"Save store: could not set up '{FilePath}' for writing ({Describe(ex)}).");
+            // While saving already fails, the write failure itself has been logged; no line per retry.
+            if (!failing)
+                Log.Warn($"Save store: could not set up '{FilePath}' for writing ({Describe(ex)}).");
         }
         try
         {

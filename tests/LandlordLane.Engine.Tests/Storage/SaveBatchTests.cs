@@ -60,6 +60,40 @@ public sealed class SaveBatchTests : IDisposable
     }
 
     [Fact]
+    public void ABigFrameOfMixedWritesAndDeletesReadsBackExactly()
+    {
+        using (var store = new SqliteKeyValueStore(SavePath))
+        {
+            store.SetInt("gone", 1);
+            using (store.Batch())
+            {
+                // More rows than one statement takes, of every kind, with a delete in the middle.
+                for (int i = 0; i < 37; i++)
+                {
+                    switch (i % 3)
+                    {
+                        case 0: store.SetInt("i" + i, -i); break;
+                        case 1: store.SetFloat("f" + i, i == 1 ? float.NaN : i == 4 ? -0f : i / 7f); break;
+                        default: store.SetString("s" + i, i == 2 ? "" : "Tenant Née " + i); break;
+                    }
+                    if (i == 20)
+                        store.DeleteKey("gone");
+                }
+            }
+        }
+
+        using var reopened = new SqliteKeyValueStore(SavePath);
+        Assert.Equal(37, reopened.Count);
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal(-36, reopened.GetInt("i36"));
+        Assert.True(float.IsNaN(reopened.GetFloat("f1")));
+        Assert.True(float.IsNegative(reopened.GetFloat("f4")));
+        Assert.Equal(34 / 7f, reopened.GetFloat("f34"));
+        Assert.Equal("", reopened.GetString("s2", "default"));
+        Assert.Equal("Tenant Née 35", reopened.GetString("s35"));
+    }
+
+    [Fact]
     public void ADiskThatFillsUpMidBatchKeepsTheWholeBatchOutAndWritesItWholeLater()
     {
         using var log = new LogCapture();
