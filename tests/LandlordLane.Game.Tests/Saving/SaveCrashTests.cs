@@ -16,7 +16,7 @@ public sealed class SaveCrashTests : IDisposable
 {
     private const string Room = "Maple Room 1";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-crash-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-crash-");
 
     public enum Change
     {
@@ -25,16 +25,7 @@ public sealed class SaveCrashTests : IDisposable
         RoomPurchase,
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(Change.CashCrossingAStep)]

@@ -11,20 +11,11 @@ using Microsoft.Data.Sqlite;
 [Collection("Scene")]
 public sealed class SaveNoticeTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-notice-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-notice-");
 
     private string SavePath => DataFolder.SavePath(folder);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void WhenSavingFailsDuringPlayTheWarningStaysUpUntilItWorksAgainAndNothingIsLost()

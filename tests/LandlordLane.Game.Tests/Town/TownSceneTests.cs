@@ -9,18 +9,9 @@ using LandlordLane.Game.Town.Catalogue;
 [Collection("Scene")]
 public sealed class TownSceneTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-town-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-town-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void TheRealTownPassesTheValidator()
