@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
         var services = PlatformServices.Open(options);
         var loop = new GameLoop();
         UiEventSystem.Attach(loop);
-        var town = TownBuilder.Build(loop.Scene, new SceneLighting());
+        var town = TownBuilder.Build(loop.Scene, new SceneLighting(), options.ShowRoutes);
         loop.Scene.Load();
         if (services.StartupNotice != null)
             town.Notice.Show(services.StartupNotice);
