@@ -103,7 +103,11 @@ public sealed class DesktopHost
 
     /// <summary>The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.</summary>
     private static GameSession StartSession(string dataDirectory) =>
-        GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory });
+        GameSession.Start(new GameSessionOptions
+        {
+            DataDirectory = dataDirectory,
+            ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
+        });
 
     private int RunFrames(GameSession session, SceneRenderer scene, UiRenderer ui)
     {

@@ -58,7 +58,7 @@ public sealed class GameSession : IDisposable
         store.BeginBatch();
         try
         {
-            town = TownBuilder.Build(loop.Scene, new SceneLighting());
+            town = TownBuilder.Build(loop.Scene, new SceneLighting(), options.ShowRoutes);
             loop.Scene.Load();
         }
         finally

@@ -17,4 +17,7 @@ public sealed class GameSessionOptions
 
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Draws a coloured marker on every waypoint of the town's routes, to check the route network by eye.</summary>
+    public bool ShowRoutes { get; init; }
 }

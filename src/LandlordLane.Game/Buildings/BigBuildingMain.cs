@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Buildings;
 
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Scenes;
 
 /// <summary>
@@ -11,12 +12,17 @@ public sealed class BigBuildingMain : Component
 {
     private DepartmentUpgrader? upgrader;
 
-    // The ways into and out of the building and to the park; they become waypoint routes with
-    // path following.
-    public SceneObject? entryPath;
-    public SceneObject? exitPath;
-    public SceneObject?[] randomParkPaths = [];
-    public SceneObject? parkExit;
+    /// <summary>From the kerb in front of the building to the lobby, where the building sends its tenants on to their rooms.</summary>
+    public PathRoute? entryPath;
+
+    /// <summary>From the lobby out to the kerb, where the building decides where a leaving customer goes.</summary>
+    public PathRoute? exitPath;
+
+    /// <summary>Strolls round the park, walked back and forth by a tenant on an outing.</summary>
+    public PathRoute?[] randomParkPaths = [];
+
+    /// <summary>From the park gate back to the kerb in front of the building.</summary>
+    public PathRoute? parkExit;
 
     /// <summary>Where new customers for this building appear.</summary>
     public SceneObject? spawnPoint;
@@ -27,7 +33,6 @@ public sealed class BigBuildingMain : Component
     /// <summary>The building's VIP visitor.</summary>
     public SceneObject? VipCust;
 
-    /// <summary>The building is open (its own department upgrader says so).</summary>
     /// <summary>The building's own lock state, on the same scene object.</summary>
     public DepartmentUpgrader? departmentUpgrader => upgrader ??= GetComponent<DepartmentUpgrader>();
 
@@ -101,7 +106,7 @@ public sealed class BigBuildingMain : Component
         return false;
     }
 
-    public SceneObject? RequestEntryPath() => entryPath;
+    public PathRoute? RequestEntryPath() => entryPath;
 
-    public SceneObject? RequestExitPath() => exitPath;
+    public PathRoute? RequestExitPath() => exitPath;
 }

@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Buildings;
 
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.App;
 
@@ -10,9 +11,11 @@ using LandlordLane.Game.App;
 /// </summary>
 public sealed class InteractableObject : Component
 {
-    // The ways to and from the spot; they become waypoint routes with path following.
-    public SceneObject? EntryPath;
-    public SceneObject? ExitPath;
+    /// <summary>The walk to the spot; it ends where the use starts.</summary>
+    public PathRoute? EntryPath;
+
+    /// <summary>The walk away from the spot once the use is over.</summary>
+    public PathRoute? ExitPath;
 
     /// <summary>Where the customer stands (or sits) while using the piece.</summary>
     public SceneObject? PointPosition;

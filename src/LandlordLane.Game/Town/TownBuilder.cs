@@ -12,6 +12,7 @@ using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Town.Catalogue;
 using LandlordLane.Game.Town.Models;
 using LandlordLane.Game.Town.Panels;
+using LandlordLane.Game.Town.Routes;
 
 /// <summary>
 /// Assembles the game scene from the catalogue. Creation order matters, since components set
@@ -24,7 +25,8 @@ public static class TownBuilder
     public const int DayStartHour = 6;
     public const int NightStartHour = 19;
 
-    public static TownScene Build(SceneGraph scene, SceneLighting lighting)
+    /// <summary>Builds the town; with <paramref name="showRoutes"/> every waypoint gets a coloured marker (a debug view).</summary>
+    public static TownScene Build(SceneGraph scene, SceneLighting lighting, bool showRoutes = false)
     {
         var services = scene.CreateObject("Services");
         var hudCanvas = Ui.Canvas(scene, "HUD", sortOrder: 10);
@@ -84,9 +86,13 @@ public static class TownBuilder
         var rooms = new List<DepartmentMain>();
         var buildings = TownCatalogue.Buildings.Select(b => BigBuildingBuilder.Build(scene, town, b, departments, materials, rooms)).ToList();
         var halls = TownCatalogue.Services.Select(s => departments.Service(town, s)).ToList();
+        var routes = RouteBuilder.Build(scene, buildings, halls, out var walks);
+        if (showRoutes)
+            RouteMarkers.Show(routes);
 
         var registry = scene.CreateObject("BuildingManager", services).AddComponent(new BuildingManager
         {
+            pathDetails = walks,
             bigBuildingMain = buildings.ToArray(),
             departmentMain = rooms.ToArray(),
             serviceDepartmentMain = halls.ToArray(),
@@ -117,6 +123,7 @@ public static class TownBuilder
             Services = halls,
             Departments = all,
             Tenants = tenants,
+            Routes = routes,
         };
     }
 

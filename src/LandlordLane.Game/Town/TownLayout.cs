@@ -27,6 +27,12 @@ public static class TownLayout
 
     public const float SidewalkX = 75f;
 
+    /// <summary>Width of the near sidewalk (its centre is <see cref="SidewalkX"/>).</summary>
+    public const float SidewalkWidth = 6f;
+
+    /// <summary>Width (along z) of a zebra crossing.</summary>
+    public const float CrossingWidth = 3.2f;
+
     /// <summary>First room of the economy building (its centre); rooms follow along −z.</summary>
     public static readonly Vector3 EconomyFirstRoom = new(FrontRowX - (RoomDepth / 2), 0, 57f);
 
@@ -40,7 +46,11 @@ public static class TownLayout
     /// <summary>The cafe sits in the front row between the two buildings.</summary>
     public static readonly Vector3 Cafe = new(FrontRowX - (RoomDepth / 2), 0, -1f);
 
-    public static readonly Vector3 Gym = new(38f, 0, 45f);
+    /// <summary>Where zebra crossings cross the street (along z): near both ends and by the cafe. Declared after the cafe, which it reads.</summary>
+    public static readonly float[] CrossingsZ = [-80f, Cafe.Z + 2f, 80f];
+
+    /// <summary>The gym stands behind the economy tower, its open front on the lane behind the tower.</summary>
+    public static readonly Vector3 Gym = new(35f, 0, 45f);
 
     public static readonly Vector3 Pool = new(38f, 0, 0f);
 

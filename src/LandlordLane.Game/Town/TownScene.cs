@@ -8,6 +8,7 @@ using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
+using LandlordLane.Game.Town.Routes;
 
 /// <summary>The parts of the built town that the session, the validator and tests reach for.</summary>
 public sealed class TownScene
@@ -41,6 +42,9 @@ public sealed class TownScene
 
     /// <summary>Makes new tenants and holds the professions' profiles.</summary>
     public required RandomCustomerGenerator Tenants { get; init; }
+
+    /// <summary>Every route of the town, with the reception, service and car routes their handlers will take.</summary>
+    public required TownRoutes Routes { get; init; }
 
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)

@@ -4,11 +4,13 @@ using LandlordLane.Engine.Picking;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Town.Catalogue;
+using LandlordLane.Game.Town.Routes;
 
 /// <summary>
 /// Checks a built town the way a designer would before shipping: every reference set, names
 /// unique, counts and prices in range, star requirements within the stars the HUD can show, and
-/// the opening affordable with the tutorial's gifts. Returns the problems found (none is good).
+/// the opening affordable with the tutorial's gifts, and every route there and marked as its walkers
+/// expect. Returns the problems found (none is good).
 /// </summary>
 public static class TownValidator
 {
@@ -66,6 +68,7 @@ public static class TownValidator
         if (town.Hud.buildingUnlocker == null || town.Hud.panelsParent == null)
             problems.Add("The HUD has no build panel or no place for department panels.");
 
+        RouteValidator.Check(town, problems);
         CheckOpening(problems);
         CheckTenants(town.Tenants, problems);
         return problems;

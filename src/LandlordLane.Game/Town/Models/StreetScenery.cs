@@ -13,7 +13,7 @@ internal static class StreetScenery
     /// <summary>Distance between street lamps along a sidewalk.</summary>
     public const float LampSpacing = 16f;
 
-    private static readonly float[] Crossings = [-80f, TownLayout.Cafe.Z + 2f, 80f];
+    private static readonly float[] Crossings = TownLayout.CrossingsZ;
 
     public static void Build(ModelKit k, TownMaterials m, List<SceneObject> day, List<SceneObject> night)
     {
@@ -34,7 +34,7 @@ internal static class StreetScenery
         }
         foreach (float c in Crossings)
             for (int i = 0; i < 7; i++)
-                k.Box(m.LanePaint, new Vector3(x - half + 1.1f + (i * 1.64f), 0.026f, c), new Vector3(0.85f, 0.012f, 3.2f));
+                k.Box(m.LanePaint, new Vector3(x - half + 1.1f + (i * 1.64f), 0.026f, c), new Vector3(0.85f, 0.012f, TownLayout.CrossingWidth));
 
         // Sidewalks and kerbs; a paved forecourt between the near sidewalk and the front row.
         float near = TownLayout.SidewalkX;

@@ -1,0 +1,48 @@
+namespace LandlordLane.Game.Town.Routes;
+
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Services;
+using LandlordLane.Game.Town.Catalogue;
+
+/// <summary>
+/// Lays every route of the town from the layout and the built departments, and points the records
+/// at them: each building's ways in and out, spawn point, park strolls and way home from the park;
+/// each room's ways in and out, idle spot and bed; every furniture spot's walks there and back;
+/// the registry's walks between buildings and services. Reception, service and car routes wait in
+/// the returned <see cref="TownRoutes"/>. Buildings and services are given in catalogue order.
+/// Routes hang under one always-shown object, so a locked room's routes exist before it opens.
+/// </summary>
+internal static class RouteBuilder
+{
+    public static TownRoutes Build(SceneGraph scene, IReadOnlyList<BigBuildingMain> buildings, IReadOnlyList<ServiceDepartmentMain> halls, out PathDetails[] pathDetails)
+    {
+        var root = scene.CreateObject("Routes");
+        var routes = new TownRoutes(root);
+        var pen = new RoutePen(scene, routes);
+
+        for (int i = 0; i < halls.Count && i < TownCatalogue.Services.Count; i++)
+        {
+            var laid = ServiceRouteBuilder.Build(pen, root, halls[i], TownCatalogue.Services[i]);
+            if (laid != null)
+                routes.SetService(halls[i], laid);
+        }
+
+        var park = scene.CreateObject("Park", root);
+        var strolls = StreetRouteBuilder.ParkStrolls(pen, park);
+        routes.ParkStrolls = strolls;
+
+        var details = new List<PathDetails>();
+        for (int i = 0; i < buildings.Count && i < TownCatalogue.Buildings.Count; i++)
+        {
+            var design = TownCatalogue.Buildings[i];
+            var group = scene.CreateObject(design.Department.Name, root);
+            BuildingRouteBuilder.Build(pen, group, buildings[i], design, routes);
+            details.Add(StreetRouteBuilder.Walks(pen, group, buildings[i], design, halls, routes));
+            buildings[i].randomParkPaths = strolls.ToArray();
+            buildings[i].parkExit = StreetRouteBuilder.ParkExit(pen, group, design);
+        }
+        pathDetails = details.ToArray();
+        return routes;
+    }
+}

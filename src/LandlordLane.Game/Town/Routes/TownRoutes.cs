@@ -1,0 +1,57 @@
+namespace LandlordLane.Game.Town.Routes;
+
+using LandlordLane.Engine.Paths;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Services;
+
+/// <summary>
+/// Every walking and driving route of the town, as the route builder laid them out. The records
+/// that agents read (buildings, rooms, furniture spots, the registry) already point at their
+/// routes; this holds the rest (receptions, services, cars) until their handlers exist, and the
+/// full list for the validator and the debug view.
+/// </summary>
+public sealed class TownRoutes
+{
+    private readonly List<TownRoute> all = new();
+    private readonly Dictionary<BigBuildingMain, ReceptionRoutes> receptions = new();
+    private readonly Dictionary<ServiceDepartmentMain, ServiceRoutes> services = new();
+
+    internal TownRoutes(SceneObject root) => Root = root;
+
+    /// <summary>The parent of every route object.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Every route, in the order it was laid out.</summary>
+    public IReadOnlyList<TownRoute> All => all;
+
+    /// <summary>The strolls round the park, shared by every building's <see cref="BigBuildingMain.randomParkPaths"/>.</summary>
+    public IReadOnlyList<PathRoute> ParkStrolls { get; internal set; } = [];
+
+    public CarRoutes Cars { get; } = new();
+
+    public ReceptionRoutes Reception(BigBuildingMain building) =>
+        receptions.TryGetValue(building, out var routes) ? routes : throw new KeyNotFoundException($"No reception routes for '{building.SceneObject.Name}'.");
+
+    public ServiceRoutes Service(ServiceDepartmentMain service) =>
+        services.TryGetValue(service, out var routes) ? routes : throw new KeyNotFoundException($"No routes for '{service.SceneObject.Name}'.");
+
+    public bool HasReception(BigBuildingMain building) => receptions.ContainsKey(building);
+
+    public bool HasService(ServiceDepartmentMain service) => services.ContainsKey(service);
+
+    /// <summary>The kind a route was laid out as; null for a route the builder did not make.</summary>
+    public RouteKind? KindOf(PathRoute? route)
+    {
+        foreach (var r in all)
+            if (ReferenceEquals(r.Route, route))
+                return r.Kind;
+        return null;
+    }
+
+    internal void Add(TownRoute route) => all.Add(route);
+
+    internal void SetReception(BigBuildingMain building, ReceptionRoutes routes) => receptions[building] = routes;
+
+    internal void SetService(ServiceDepartmentMain service, ServiceRoutes routes) => services[service] = routes;
+}
