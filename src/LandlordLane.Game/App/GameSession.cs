@@ -45,6 +45,8 @@ public sealed class GameSession : IDisposable
         var loop = new GameLoop();
         UiEventSystem.Attach(loop);
         var town = TownBuilder.Build(loop.Scene, new SceneLighting());
+        if (options.DemoPeople > 0 || options.DemoCloseUp)
+            PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
         loop.Scene.Load();
         if (services.StartupNotice != null)
             town.Notice.Show(services.StartupNotice);

@@ -13,4 +13,10 @@ public sealed class GameSessionOptions
 
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Debugging: this many demo walkers pace the pavement (<see cref="PeopleDemo"/>); 0 for none.</summary>
+    public int DemoPeople { get; init; }
+
+    /// <summary>Debugging: a close camera over a row of demo figures holding each pose.</summary>
+    public bool DemoCloseUp { get; init; }
 }

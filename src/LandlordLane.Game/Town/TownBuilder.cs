@@ -79,6 +79,7 @@ public static class TownBuilder
         });
 
         var departments = new DepartmentBuilder(scene, materials, new WorldLabels(scene, camera));
+        var people = new PeopleModels(materials, camera, new EmotionIcons(scene, camera));
         var town = scene.CreateObject("Town");
         var rooms = new List<DepartmentMain>();
         var buildings = TownCatalogue.Buildings.Select(b => BigBuildingBuilder.Build(scene, town, b, departments, materials, rooms)).ToList();
@@ -115,6 +116,7 @@ public static class TownBuilder
             Rooms = rooms,
             Services = halls,
             Departments = all,
+            People = people,
         };
     }
 

@@ -7,6 +7,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
+using LandlordLane.Game.Town.Models;
 
 /// <summary>The parts of the built town that the session, the validator and tests reach for.</summary>
 public sealed class TownScene
@@ -37,6 +38,9 @@ public sealed class TownScene
 
     /// <summary>Every department's upgrader: buildings, rooms and services.</summary>
     public required IReadOnlyList<DepartmentUpgrader> Departments { get; init; }
+
+    /// <summary>The factory of the town's people and pick-up cars, sharing the town's materials.</summary>
+    public required PeopleModels People { get; init; }
 
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
