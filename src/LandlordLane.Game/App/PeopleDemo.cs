@@ -6,6 +6,7 @@ using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Town;
+using LandlordLane.Game.Town.Models;
 
 /// <summary>
 /// A debugging aid for looking at and timing people in the real town: walkers pacing the
@@ -58,9 +59,18 @@ public static class PeopleDemo
             var person = town.People.Person(profession, isMale: i % 2 == 1, seed: 101 + i).Instantiate(scene, root);
             person.Transform.LocalPosition = PoseRowStart - new Vector3(0, 0, i * 1.6f);
             person.AddComponent(new DemoPoseHolder { state = states[i], icon = i });
+            // A seat and a bed under the sitter and the sleeper, to see that they fit.
+            var foot = person.Transform.LocalPosition;
+            if (states[i] == AnimState.Sit)
+                Props.Chair(new ModelKit(root), town.People.Town.Wood, town.People.Town.FabricRed, foot, foot + Vector3.UnitX);
+            else if (states[i] == AnimState.Lie)
+                FurnitureModels.For(FurnitureKind.Bed, 1, town.People.Town).Instantiate(scene, root).Transform.LocalPosition = foot;
         }
+        var taxi = town.People.PickupCarTemplate().Instantiate(scene, root);
+        taxi.Transform.LocalPosition = PoseRowStart + new Vector3(1.2f, 0, -(states.Length * 1.6f) - 1.5f);
+        taxi.Transform.LocalEulerDegrees = new Vector3(0, 90f, 0);
         var camera = scene.CreateObject("PeopleDemoCamera", root);
-        var middle = PoseRowStart - new Vector3(0, -0.9f, (states.Length - 1) * 0.8f);
+        var middle = PoseRowStart - new Vector3(0, -0.9f, (states.Length + 1) * 0.8f);
         camera.Transform.LocalPosition = middle + new Vector3(6.5f, 5f, 6.5f);
         var view = camera.AddComponent(new VirtualCamera { Priority = 100, FieldOfView = 40f, LookAt = middle });
         town.Camera.Register(view);

@@ -73,6 +73,9 @@ public sealed class EmotionVisualizerTests : IDisposable
         emotion.SetVisitingDeptSprite(emotion.lockedDept);
         person.SetActive(false);
         Assert.False(emotion.spriteParent!.ActiveSelf);
+        // A hidden customer's icon would hang over nothing, and its hide could never run.
+        emotion.SetAngrySprite();
+        Assert.False(emotion.spriteParent.ActiveSelf);
 
         person.SetActive(true);
         people.Loop.Step(1.0 / 60);

@@ -69,7 +69,7 @@ public sealed class FigurePoserTests : IDisposable
             var knee = PeopleFixture.Knee(person, left);
             var foot = PeopleFixture.Foot(person, left);
             Assert.Equal(PersonFigure.ThighLength, knee.X - hips.X, 0.03f);
-            Assert.Equal(hips.Y, knee.Y, 0.03f);
+            Assert.InRange(hips.Y - knee.Y, 0f, 0.12f);
             Assert.Equal(knee.X, foot.X, 0.03f);
             Assert.InRange(foot.Y, -0.05f, 0.1f);
         }

@@ -18,8 +18,8 @@ public sealed class FigurePoser : Component, ILateUpdatable
     /// <summary>Metres covered by one full walk cycle (two steps).</summary>
     public float walkStride = 1.4f;
 
-    /// <summary>Height of the hips above the root while sitting: the top of a chair's seat.</summary>
-    public float sitHeight = 0.5f;
+    /// <summary>Height of the hips above the root while sitting: a chair's seat (0.5) plus half a thigh.</summary>
+    public float sitHeight = 0.56f;
 
     /// <summary>Height of the hips above the root while lying: on top of a mattress.</summary>
     public float lieHeight = 0.62f;
@@ -82,8 +82,9 @@ public sealed class FigurePoser : Component, ILateUpdatable
                 break;
             case AnimState.Sit:
                 pose.BodyPosition = new Vector3(0, sitHeight, 0);
-                pose.LeftLeg = pose.RightLeg = Swing(90f);
-                pose.LeftShin = pose.RightShin = Swing(-90f);
+                // Knees a little below the hips, so the feet reach the floor in front of the seat.
+                pose.LeftLeg = pose.RightLeg = Swing(80f);
+                pose.LeftShin = pose.RightShin = Swing(-80f);
                 pose.LeftArm = Swing(28f) * Out(-1, 4f);
                 pose.RightArm = Swing(28f) * Out(1, 4f);
                 pose.BodyPosition += new Vector3(0, Breath(t), 0);
