@@ -101,13 +101,22 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.</summary>
-    private static GameSession StartSession(string dataDirectory) =>
-        GameSession.Start(new GameSessionOptions
+    /// <summary>
+    /// The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.
+    /// LANDLORD_DEMO_PEOPLE=N and LANDLORD_DEMO_CLOSEUP=1 add the people demo (for looking and timing);
+    /// LANDLORD_SHOW_ROUTES=1 marks every waypoint.
+    /// </summary>
+    private static GameSession StartSession(string dataDirectory)
+    {
+        int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_DEMO_PEOPLE"), NumberStyles.None, CultureInfo.InvariantCulture, out int demoPeople);
+        return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
+            DemoPeople = Math.Clamp(demoPeople, 0, 500),
+            DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
         });
+    }
 
     private int RunFrames(GameSession session, SceneRenderer scene, UiRenderer ui)
     {

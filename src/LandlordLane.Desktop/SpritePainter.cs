@@ -9,7 +9,7 @@ using Raylib_cs;
 /// image shows the sprite as designed. Icons keep a square in the middle of their rectangle;
 /// <see cref="Stretches"/> names the sprites that fill it. New sprites are added to the table here;
 /// the drawings themselves are in the partial files beside this one (HUD, departments, furniture,
-/// tenant portraits).
+/// tenant portraits, emotions).
 /// </summary>
 public static partial class SpritePainter
 {
@@ -84,10 +84,18 @@ public static partial class SpritePainter
         ["portrait/f3"] = (r, t) => PortraitFemale(r, t, 3),
         ["portrait/f4"] = (r, t) => PortraitFemale(r, t, 4),
         ["portrait/f5"] = (r, t) => PortraitFemale(r, t, 5),
+        ["emotion_bubble"] = EmotionBubble,
+        ["emotion_happy"] = EmotionHappy,
+        ["emotion_angry"] = EmotionAngry,
+        ["emotion_hungry"] = EmotionHungry,
+        ["emotion_no_parking"] = EmotionNoParking,
+        ["emotion_no_staff"] = EmotionNoStaff,
+        ["emotion_locked"] = EmotionLocked,
+        ["emotion_waiting"] = EmotionWaiting,
     };
 
     /// <summary>Sprites drawn stretched over their whole rectangle rather than as a centred square icon.</summary>
-    private static readonly HashSet<string> Stretching = new(StringComparer.OrdinalIgnoreCase) { "panel" };
+    private static readonly HashSet<string> Stretching = new(StringComparer.OrdinalIgnoreCase) { "panel", "emotion_bubble" };
 
     public static bool IsKnown(string name) => Painters.ContainsKey(name);
 

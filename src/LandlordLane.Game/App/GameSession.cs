@@ -59,6 +59,8 @@ public sealed class GameSession : IDisposable
         try
         {
             town = TownBuilder.Build(loop.Scene, new SceneLighting(), options.ShowRoutes);
+            if (options.DemoPeople > 0 || options.DemoCloseUp)
+                PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
             loop.Scene.Load();
         }
         finally

@@ -20,4 +20,9 @@ public sealed class GameSessionOptions
 
     /// <summary>Draws a coloured marker on every waypoint of the town's routes, to check the route network by eye.</summary>
     public bool ShowRoutes { get; init; }
+    /// <summary>Debugging: this many demo walkers pace the pavement (<see cref="PeopleDemo"/>); 0 for none.</summary>
+    public int DemoPeople { get; init; }
+
+    /// <summary>Debugging: a close camera over a row of demo figures holding each pose.</summary>
+    public bool DemoCloseUp { get; init; }
 }

@@ -82,6 +82,7 @@ public static class TownBuilder
         });
 
         var departments = new DepartmentBuilder(scene, materials, new WorldLabels(scene, camera));
+        var people = new PeopleModels(materials, camera, new EmotionIcons(scene, camera));
         var town = scene.CreateObject("Town");
         var rooms = new List<DepartmentMain>();
         var buildings = TownCatalogue.Buildings.Select(b => BigBuildingBuilder.Build(scene, town, b, departments, materials, rooms)).ToList();
@@ -124,6 +125,7 @@ public static class TownBuilder
             Departments = all,
             Tenants = tenants,
             Routes = routes,
+            People = people,
         };
     }
 

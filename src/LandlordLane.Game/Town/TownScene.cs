@@ -9,6 +9,7 @@ using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town.Routes;
+using LandlordLane.Game.Town.Models;
 
 /// <summary>The parts of the built town that the session, the validator and tests reach for.</summary>
 public sealed class TownScene
@@ -45,6 +46,8 @@ public sealed class TownScene
 
     /// <summary>Every route of the town, with the reception, service and car routes their handlers will take.</summary>
     public required TownRoutes Routes { get; init; }
+    /// <summary>The factory of the town's people and pick-up cars, sharing the town's materials.</summary>
+    public required PeopleModels People { get; init; }
 
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
