@@ -17,4 +17,10 @@ public sealed class GameSessionOptions
 
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>
+    /// A new game starts past the tutorial, with the cash and gems its steps would have given (see
+    /// <see cref="Guidance.TutorialSkip"/>). A save that has begun is never changed by it.
+    /// </summary>
+    public bool SkipTutorial { get; init; }
 }
