@@ -21,6 +21,9 @@ public sealed class DesktopHost
     /// <summary>The longest frame the game is stepped by; a longer stall (a dragged window) is cut to this.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>The game has no tutorial yet, so every new game starts past it, asked or not.</summary>
+    public const bool NewGamesSkipTheTutorial = true;
+
     private readonly HostOptions options;
     private readonly InputMapper input = new();
     private readonly RepeatLimiter stepErrors = new();
@@ -44,7 +47,7 @@ public sealed class DesktopHost
         StartupJit.Begin(dataDirectory);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the splash shows, and the main thread takes it over before the first step.
-        var building = Task.Run(() => StartSession(dataDirectory));
+        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
@@ -106,12 +109,13 @@ public sealed class DesktopHost
     /// LANDLORD_DEMO_PEOPLE=N and LANDLORD_DEMO_CLOSEUP=1 add the people demo (for looking and timing);
     /// LANDLORD_SHOW_ROUTES=1 marks every waypoint.
     /// </summary>
-    private static GameSession StartSession(string dataDirectory)
+    private static GameSession StartSession(string dataDirectory, bool skipTutorial)
     {
         int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_DEMO_PEOPLE"), NumberStyles.None, CultureInfo.InvariantCulture, out int demoPeople);
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
+            SkipTutorial = skipTutorial,
             DemoPeople = Math.Clamp(demoPeople, 0, 500),
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",

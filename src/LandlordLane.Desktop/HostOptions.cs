@@ -16,6 +16,8 @@ public sealed record HostOptions
           --data-dir DIR       keep the save in DIR instead of the user's data folder
           --frames N           render N frames (N >= 1), then quit with exit code 0
           --screenshot PATH    write the last frame to PATH as a PNG (folders are created)
+          --skip-tutorial      start a new game past the tutorial, with its gifts
+                               (today every new game starts this way)
           --help               show this help and quit
         """;
 
@@ -27,6 +29,9 @@ public sealed record HostOptions
 
     /// <summary>Where to write the last frame (an absolute path ending in .png), or null for no screenshot.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A new game starts past the tutorial, with the cash and gems it would have given.</summary>
+    public bool SkipTutorial { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -43,6 +48,7 @@ public sealed record HostOptions
         string? dataDir = null;
         string? screenshot = null;
         int? frames = null;
+        bool skipTutorial = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -62,6 +68,16 @@ public sealed record HostOptions
                     return Fail($"--help takes no value (got '{arg}')", out error);
                 options = new HostOptions { ShowHelp = true };
                 return true;
+            }
+
+            if (name == "--skip-tutorial")
+            {
+                if (inlineValue != null)
+                    return Fail($"--skip-tutorial takes no value (got '{arg}')", out error);
+                if (!seen.Add(name))
+                    return Fail($"{name} given more than once", out error);
+                skipTutorial = true;
+                continue;
             }
 
             if (name is not ("--data-dir" or "--frames" or "--screenshot"))
@@ -112,7 +128,7 @@ public sealed record HostOptions
             }
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot };
+        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = skipTutorial };
         return true;
     }
 

@@ -12,6 +12,17 @@ public class HostOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.False(options.ShowHelp);
+        Assert.False(options.SkipTutorial);
+    }
+
+    [Theory]
+    [InlineData(new object[] { new[] { "--skip-tutorial", "--data-dir", "save" } })]
+    [InlineData(new object[] { new[] { "--data-dir", "save", "--skip-tutorial" } })]
+    public void SkipTutorialIsAFlagAnywhereOnTheLine(string[] args)
+    {
+        Assert.True(HostOptions.TryParse(args, out var options, out string error), error);
+        Assert.True(options.SkipTutorial);
+        Assert.Equal(Path.GetFullPath("save"), options.DataDirectory);
     }
 
     [Theory]
@@ -51,6 +62,9 @@ public class HostOptionsTests
     [InlineData(new[] { "-f" }, "unknown option '-f'")]
     [InlineData(new[] { "save" }, "unexpected argument 'save'")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
+    [InlineData(new[] { "--skip-tutorial=1" }, "--skip-tutorial takes no value")]
+    [InlineData(new[] { "--skip-tutorial", "--skip-tutorial" }, "more than once")]
+    [InlineData(new[] { "--skip-tutorial", "yes" }, "unexpected argument 'yes'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string expected)
     {
         Assert.False(HostOptions.TryParse(args, out _, out string error));

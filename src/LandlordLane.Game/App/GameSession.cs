@@ -58,10 +58,15 @@ public sealed class GameSession : IDisposable
         store.BeginBatch();
         try
         {
+            // The marks go in before the town is built, so the clock and the camera wake up in a
+            // game past the tutorial; the gifts follow once the wallet exists, in the same save step.
+            bool skipping = options.SkipTutorial && TutorialSkip.MarkDone();
             town = TownBuilder.Build(loop.Scene, new SceneLighting(), options.ShowRoutes);
             if (options.DemoPeople > 0 || options.DemoCloseUp)
                 PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
             loop.Scene.Load();
+            if (skipping)
+                TutorialSkip.GrantGifts(ResourceManager.Instance);
         }
         finally
         {

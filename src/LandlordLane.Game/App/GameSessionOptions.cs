@@ -25,4 +25,10 @@ public sealed class GameSessionOptions
 
     /// <summary>Debugging: a close camera over a row of demo figures holding each pose.</summary>
     public bool DemoCloseUp { get; init; }
+
+    /// <summary>
+    /// A new game starts past the tutorial, with the cash and gems its steps would have given (see
+    /// <see cref="Guidance.TutorialSkip"/>). A save that has begun is never changed by it.
+    /// </summary>
+    public bool SkipTutorial { get; init; }
 }

@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Buildings;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
@@ -115,7 +116,10 @@ public sealed class DepartmentMain : Component
     {
         var wallet = ResourceManager.Instance;
         if (wallet != null)
+        {
             wallet.AddCash(totalRevenue);
+            SessionStats.RecordRent(totalRevenue);
+        }
         else
             Log.Warn($"Room '{SceneObject.Name}' has no wallet to pay {totalRevenue} rent into.");
         UIController.Instance?.notificationToast?.GetSideNotificationBar()?.ShowBarNotification(totalRevenue, EarningReason, true);

@@ -2,11 +2,16 @@ namespace LandlordLane.Desktop.Tests.Window;
 
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 
 [Collection("Window")]
 public sealed class WalletWindowTests
 {
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(60);
+
+    // A new game in the window starts past the tutorial, with its gifts; the key adds a thousand to them.
+    private static readonly BigFloat Cash = new BigFloat(TutorialSkip.CashGifts) + ResourceManager.KeypadCashStep;
+    private static readonly string HudLine = $"hud cash={Cash} gems={new BigFloat(TutorialSkip.GemGifts)}";
 
     [WindowFact]
     public void KeypadPlusAddsAThousandThatIsStillThereAfterARestart()
@@ -23,20 +28,20 @@ public sealed class WalletWindowTests
             // Press and release in different frames, as a person would.
             Tool.Run(display, "xdotool", "keydown", "KP_Add", "sleep", "0.1", "keyup", "KP_Add");
             Assert.Equal(0, game.WaitForExit(Start));
-            Assert.Contains(game.Lines, l => l == "hud cash=1K gems=0");
+            Assert.Contains(game.Lines, l => l == HudLine);
             Assert.Contains(game.Lines, l => l.StartsWith("frame-ms median=", StringComparison.Ordinal));
         }
 
-        Assert.Equal(new BigFloat(1f, 2), SavedCash(data));
+        Assert.True(SavedCash(data) == Cash, $"saved {SavedCash(data)}, not {Cash}");
         Assert.True(Screenshot.DistinctColours(shot) > 8, "the screenshot looks blank");
         Assert.Equal((1280, 720), Screenshot.Size(shot));
 
         using (var again = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "30"))
         {
             Assert.Equal(0, again.WaitForExit(Start));
-            Assert.Contains(again.Lines, l => l == "hud cash=1K gems=0");
+            Assert.Contains(again.Lines, l => l == HudLine);
         }
-        Assert.Equal(new BigFloat(1f, 2), SavedCash(data));
+        Assert.True(SavedCash(data) == Cash, $"saved {SavedCash(data)}, not {Cash}");
     }
 
     [WindowFact]

@@ -1,0 +1,46 @@
+namespace LandlordLane.Sim;
+
+using System.Globalization;
+using LandlordLane.Game.Core;
+
+/// <summary>What a run leaves behind, as its last line prints it.</summary>
+public sealed record SimSummary
+{
+    public double GameHours { get; init; }
+
+    /// <summary>CPU seconds the stepping took (every thread of the process), the town's build not included.</summary>
+    public double CpuSeconds { get; init; }
+
+    public BigFloat Cash { get; init; }
+
+    public BigFloat Gems { get; init; }
+
+    /// <summary>Rooms with a tenant at the end.</summary>
+    public int Tenants { get; init; }
+
+    public long CheckOuts { get; init; }
+
+    public long RentCollected { get; init; }
+
+    /// <summary>
+    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R</c>, with
+    /// cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
+    /// language, so scripts can read the line.
+    /// </summary>
+    public override string ToString()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // The wallet's text form follows the current culture; the line must not.
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected}");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}
