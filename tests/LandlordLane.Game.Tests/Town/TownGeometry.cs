@@ -4,6 +4,8 @@ using System.Numerics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Town;
+using LandlordLane.Game.Town.Models;
 
 /// <summary>
 /// What stands in the way on the ground of the built town, as boxes on the ground plane (x, z):
@@ -18,21 +20,31 @@ internal static class TownGeometry
     /// <summary>Boxes are shrunk by this much, so a walk along a wall's face does not count as crossing it.</summary>
     private const float Slack = 0.03f;
 
-    public readonly record struct Footprint(string What, Vector2 Min, Vector2 Max);
+    /// <summary>A box on the ground, or for a round shape (cylinder, sphere) the circle inside it.</summary>
+    public readonly record struct Footprint(string What, Vector2 Min, Vector2 Max, bool Round = false)
+    {
+        public bool IsCrossedBy(Vector3 a, Vector3 b) => Round ? CrossesCircle(a, b, (Min + Max) / 2, MathF.Min(Max.X - Min.X, Max.Y - Min.Y) / 2) : Crosses(a, b, Min, Max);
+    }
 
-    /// <summary>The walls of rooms, halls and lobbies, the lobby's desk and posts, and the towers.</summary>
+    private static readonly HashSet<string> Obstacles = ["Walls", "Tower", "Lobby", "Park", "StreetLamp"];
+
+    /// <summary>
+    /// The walls of rooms, halls and lobbies, the lobby's desk, sofa and posts, the towers, the
+    /// street lamps, the park's hedges, trees, benches and fountain, and the pool's basin.
+    /// </summary>
     public static List<Footprint> Walls(IEnumerable<SceneObject> roots)
     {
         var boxes = new List<Footprint>();
-        foreach (var o in roots.SelectMany(Descendants))
-        {
-            bool walls = o.Name == "Walls" || o.Name == "Tower" || o.Name == "Lobby" || o.Name == "ReceptionDesk";
-            if (!walls)
-                continue;
+        foreach (var o in roots.SelectMany(Descendants).Where(o => Obstacles.Contains(o.Name)))
             foreach (var visual in o.GetComponentsInChildren<MeshVisual>())
-                if (visual.Shape == ShapeKind.Box && IsStanding(visual, out var box))
-                    boxes.Add(new Footprint($"{Path(visual.SceneObject)}", box.Min, box.Max));
-        }
+                if (IsStanding(visual, out var box))
+                    boxes.Add(new Footprint($"{Path(visual.SceneObject)} {visual.Shape}", box.Min, box.Max, visual.Shape is ShapeKind.Cylinder or ShapeKind.Sphere));
+
+        // The basin is lower than a knee, but nobody walks through the water.
+        var (center, size) = RoomShell.PoolBasin(TownLayout.ServiceHallSize);
+        var pool = new Vector2(TownLayout.Pool.X + center.X, TownLayout.Pool.Z + center.Z);
+        var half = (size / 2) + new Vector2(0.4f);
+        boxes.Add(new Footprint("the pool's basin", pool - half, pool + half));
         return boxes;
     }
 
@@ -92,6 +104,15 @@ internal static class TownGeometry
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The segment from a to b (on the ground plane) comes closer than <paramref name="radius"/> to <paramref name="center"/>.</summary>
+    public static bool CrossesCircle(Vector3 a, Vector3 b, Vector2 center, float radius)
+    {
+        var p = new Vector2(a.X, a.Z);
+        var d = new Vector2(b.X, b.Z) - p;
+        float t = d.LengthSquared() < 1e-9f ? 0 : Math.Clamp(Vector2.Dot(center - p, d) / d.LengthSquared(), 0, 1);
+        return Vector2.Distance(p + (t * d), center) < radius;
     }
 
     private static bool IsStanding(MeshVisual visual, out (Vector2 Min, Vector2 Max) box)

@@ -47,7 +47,7 @@ public sealed class TownRoutesTests : IDisposable
             "steps" => LongSteps(),
             _ => ThroughFurniture(),
         };
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
 
     private List<string> ThroughWalls()
@@ -56,12 +56,12 @@ public sealed class TownRoutesTests : IDisposable
         Assert.True(walls.Count > 50, $"only {walls.Count} walls found");
         // The check sees the wall between two neighbouring rooms.
         var (one, two) = (game.Town.Room("Maple Room 1").SceneObject.Transform.Position, game.Town.Room("Maple Room 2").SceneObject.Transform.Position);
-        Assert.Contains(walls, w => TownGeometry.Crosses(one, two, w.Min, w.Max));
+        Assert.Contains(walls, w => w.IsCrossedBy(one, two));
         var broken = new List<string>();
         foreach (var r in Walks)
             foreach (var (a, b) in Steps(r.Route))
                 foreach (var wall in walls)
-                    if (TownGeometry.Crosses(a, b, wall.Min, wall.Max))
+                    if (wall.IsCrossedBy(a, b))
                         broken.Add($"{r.Name}: {a} → {b} goes through {wall.What}");
         return broken;
     }
@@ -101,7 +101,7 @@ public sealed class TownRoutesTests : IDisposable
         Assert.True(pieces.Count > 100, $"only {pieces.Count} furniture footprints found");
         // The check sees the bed when walking from the room's middle to its back wall past the bed's spot.
         var bed = game.Town.Room("Maple Room 1").customerHandler!.bed!.PointPosition!.Transform.Position;
-        Assert.Contains(pieces, p => TownGeometry.Crosses(bed + new Vector3(1, 0, 0), bed - new Vector3(3, 0, 0), p.Box.Min, p.Box.Max));
+        Assert.Contains(pieces, p => p.Box.IsCrossedBy(bed + new Vector3(1, 0, 0), bed - new Vector3(3, 0, 0)));
         var broken = new List<string>();
         foreach (var r in Walks)
             foreach (var (a, b) in Steps(r.Route))
@@ -109,7 +109,7 @@ public sealed class TownRoutesTests : IDisposable
                 {
                     var spot = piece.interactableObject!.PointPosition!.Transform.Position;
                     bool ontoItsSpot = Vector3.Distance(a, spot) < 0.05f || Vector3.Distance(b, spot) < 0.05f;
-                    if (!ontoItsSpot && TownGeometry.Crosses(a, b, box.Min, box.Max))
+                    if (!ontoItsSpot && box.IsCrossedBy(a, b))
                         broken.Add($"{r.Name}: {a} → {b} goes through {piece.SceneObject.Parent?.Parent?.Parent?.Parent?.Name}'s {box.What}");
                 }
         return broken;

@@ -64,7 +64,7 @@ internal static class RouteMarkers
             PointState.DeptEntryPoint or PointState.ServiceEntryPoint or PointState.ReceptionEntryPoint => "#2ECC40",
             PointState.ServiceEntrance => "#9BE564",
             PointState.ArenaExitPoint or PointState.ServiceExitPoint or PointState.ReceptionExit or PointState.ServiceInteractableExit => "#FF4136",
-            PointState.QueueWaitPoint or PointState.QueueWaitPointService => "#FF851B",
+            PointState.QueueWaitPoint or PointState.QueueWaitPointService => "#E8590C",
             PointState.AssigningApartment => "#FFDC00",
             PointState.Interact or PointState.InteractService => "#B10DC9",
             PointState.GetInteractable => "#F012BE",
@@ -77,5 +77,10 @@ internal static class RouteMarkers
         return m;
     }
 
-    private static Material Lit(string name, string hex) => new(name, ColorF.Hex(hex)) { EmissionColor = ColorF.Hex(hex) };
+    /// <summary>Half lit from within, so a marker reads by night and its colour does not wash out to white by day.</summary>
+    private static Material Lit(string name, string hex)
+    {
+        var c = ColorF.Hex(hex);
+        return new Material(name, c) { EmissionColor = new ColorF(c.R * 0.5f, c.G * 0.5f, c.B * 0.5f) };
+    }
 }

@@ -21,8 +21,8 @@ internal static class StreetRouteBuilder
 
     private static readonly Vector3 ParkGateOutside = new(0, 0, 19.5f);
 
-    /// <summary>Round the fountain, on its plaza (the fountain's basin is 2.75 across the middle).</summary>
-    private const float FountainRing = 4.2f;
+    /// <summary>Round the fountain, on its plaza: clear of its basin (2.75 from the middle) and of the people standing about.</summary>
+    private const float FountainRing = 3.6f;
 
     /// <summary>Where the gravel paths reach the hedge on the park's sides.</summary>
     private const float ParkSideGate = 13.5f;
