@@ -241,7 +241,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         if (node.Tag == LockedDeptRoofTag)
         {
             SoundManager.Instance?.PlayClick();
-            OpenBuildPanel(services: false);
+            OpenBuildPanelFor(node.GetComponentInParent<DepartmentUpgrader>());
         }
         else
         {
@@ -542,6 +542,17 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             return;
         }
         stats.InitDeptData(room);
+    }
+
+    private static void OpenBuildPanelFor(DepartmentUpgrader? building)
+    {
+        var panel = UIController.Instance?.buildingUnlocker;
+        if (panel == null)
+        {
+            Log.Warn("A locked roof was tapped but there is no build panel to open.");
+            return;
+        }
+        panel.EnableBuildPanelFor(building);
     }
 
     private static void OpenBuildPanel(bool services)

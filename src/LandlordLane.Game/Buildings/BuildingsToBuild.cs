@@ -52,6 +52,9 @@ public class BuildingsToBuild : Component
     /// <summary>The services tab.</summary>
     public Toggle? servicesToggle;
 
+    /// <summary>The luxury buildings' tab.</summary>
+    public Toggle? luxuryToggle;
+
     // The departments listed, in tab order.
     public DepartmentUpgrader[] economyBuildingsToUnlock = [];
     public DepartmentUpgrader[] luxuryBuildingsToUnlock = [];
@@ -86,18 +89,31 @@ public class BuildingsToBuild : Component
     }
 
     /// <summary>Opens the panel on its services tab (true) or its apartments tab (false).</summary>
-    public void EnableBuildPanel(bool services)
+    public void EnableBuildPanel(bool services) =>
+        Open(services ? servicesToggle : apartmentsToggle, services ? "services" : "apartments");
+
+    /// <summary>Opens the panel on the tab that lists <paramref name="department"/> (a tapped building opens its own tab).</summary>
+    public void EnableBuildPanelFor(DepartmentUpgrader? department)
     {
-        var off = services ? apartmentsToggle : servicesToggle;
-        var on = services ? servicesToggle : apartmentsToggle;
-        if (off != null)
-            off.IsOn = false;
-        if (on != null)
-            on.IsOn = true;
+        if (department != null && Array.IndexOf(luxuryBuildingsToUnlock, department) >= 0)
+            Open(luxuryToggle, "luxury");
+        else
+            EnableBuildPanel(services: department != null && Array.IndexOf(serviceBuildings, department) >= 0);
+    }
+
+    private void Open(Toggle? tab, string tabName)
+    {
+        foreach (var other in new[] { apartmentsToggle, luxuryToggle, servicesToggle })
+        {
+            if (other != null && other != tab)
+                other.IsOn = false;
+        }
+        if (tab != null)
+            tab.IsOn = true;
         if (buildPanel != null)
         {
             buildPanel.SetActive(true);
-            Log.Info($"Build panel opened on its {(services ? "services" : "apartments")} tab.");
+            Log.Info($"Build panel opened on its {tabName} tab.");
         }
         else
         {

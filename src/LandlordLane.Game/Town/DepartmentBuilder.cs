@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Town;
 
 using System.Numerics;
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
@@ -118,6 +119,8 @@ internal sealed class DepartmentBuilder
             LockedIcon = look.LockIcon,
         });
         countdown.Root.AddComponent(new CountdownLabel { priceTag = tag.Root, department = upgrader });
+        // A click on the running countdown offers to finish it, as the build panel's skip button does.
+        countdown.Root.AddComponent(new Button()).OnClick.AddListener(upgrader.OpenCountDownPanel);
         return upgrader;
     }
 

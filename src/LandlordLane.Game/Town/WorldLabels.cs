@@ -41,8 +41,8 @@ internal sealed class WorldLabels
     /// <summary>The countdown display: remaining time and a bar of the time left. Hidden until a build starts.</summary>
     public (SceneObject Root, Text Time, FillImage Fill) Countdown(SceneObject anchor, string name)
     {
+        // The countdown takes clicks (it opens the finish-early panel); its parts below do not.
         var panel = Ui.Panel(countdownCanvas, name + " Countdown", UiAnchor.TopLeft, Vector2.Zero, new Vector2(250, 86), TagColor, new Sprite("panel"));
-        panel.RaycastTarget = false;
         panel.Rect.Pivot = new Vector2(0.5f, 0.5f);
         Ui.Image(panel.SceneObject, "Clock", new Sprite("clock"), UiAnchor.TopLeft, new Vector2(10, 8), new Vector2(36, 36));
         var time = Ui.Text(panel.SceneObject, "Time", "00:00:00", UiAnchor.TopCenter, new Vector2(18, 4), new Vector2(190, 44), 34f, bold: true);

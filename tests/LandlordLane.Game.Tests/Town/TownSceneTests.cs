@@ -45,6 +45,42 @@ public sealed class TownSceneTests : IDisposable
         Assert.True(game.Town.Input.uiWindowOpen > 0);
     }
 
+    [Theory]
+    [InlineData("Skyline Tower", "luxury")]
+    [InlineData("Maple Room 2", "apartments")]
+    [InlineData("Sunny Cafe", "services")]
+    public void ALockedRoofOpensTheBuildPanelOnTheTabThatListsIt(string department, string tab)
+    {
+        using var game = TownFixture.Start();
+        var roof = game.Town.Department(department).SceneObject.GetComponentsInChildren<Engine.Picking.BoxCollider>()
+            .Select(c => c.SceneObject)
+            .First(o => o.Tag.StartsWith("Locked", StringComparison.Ordinal));
+        game.ClickPixel(game.PixelOf(roof.Transform.Position));
+
+        var panel = game.Town.BuildPanel;
+        Assert.True(panel.buildPanel!.ActiveInHierarchy);
+        var on = new[] { ("apartments", panel.apartmentsToggle!), ("luxury", panel.luxuryToggle!), ("services", panel.servicesToggle!) }
+            .Where(t => t.Item2.IsOn).Select(t => t.Item1);
+        Assert.Equal([tab], on);
+    }
+
+    [Fact]
+    public void AClickOnARunningCountdownOffersToFinishIt()
+    {
+        using var game = TownFixture.Start();
+        var room = game.Town.Department("Maple Room 1");
+        room.StartUnlockTimer();
+        room.EnableCountdownPanel();
+        game.Step(3);
+        Assert.True(room.countDownTimerPanel!.ActiveInHierarchy);
+
+        game.Click(room.countDownTimerPanel);
+
+        var hud = game.Town.Hud;
+        Assert.True(hud.countDownTimerPanel!.ActiveInHierarchy);
+        Assert.StartsWith("00:0", hud.countDownText!.Value);
+    }
+
     [Fact]
     public void BuyingTheFirstRoomStartsItsCountdownAndGemsFinishIt()
     {

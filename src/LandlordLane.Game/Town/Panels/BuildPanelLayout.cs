@@ -81,6 +81,7 @@ public static class BuildPanelLayout
             buildingsLayoutGroup = lists,
             apartmentsToggle = economyTab,
             servicesToggle = servicesTab,
+            luxuryToggle = luxuryTab,
         });
         root.AddComponent(new SetUIOnStatus { closeAction = panel.OnClickCloseBtn });
         return panel;
