@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Buildings;
 
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Services;
@@ -86,10 +87,10 @@ public sealed class BuildingManager : Component
         return null;
     }
 
-    public SceneObject? GetBuildingToServicePath(DepartmentType type, BigBuildingMain building) =>
+    public PathRoute? GetBuildingToServicePath(DepartmentType type, BigBuildingMain building) =>
         FindWalk(type, building)?.buildingToService;
 
-    public SceneObject? GetServiceToApartmentPath(DepartmentType type, BigBuildingMain building) =>
+    public PathRoute? GetServiceToApartmentPath(DepartmentType type, BigBuildingMain building) =>
         FindWalk(type, building)?.serviceToBuilding;
 
     private DepartmentInterConnectionPath? FindWalk(DepartmentType type, BigBuildingMain building)

@@ -1,12 +1,12 @@
 namespace LandlordLane.Game.Buildings;
 
-using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.Paths;
 using LandlordLane.Game.Services;
 
-/// <summary>The walk from a building to one service and back; the routes become waypoint routes with path following.</summary>
+/// <summary>The walk from a building to one service and back.</summary>
 public sealed class DepartmentInterConnectionPath
 {
     public ServiceDepartmentMain? serviceDepartment;
-    public SceneObject? buildingToService;
-    public SceneObject? serviceToBuilding;
+    public PathRoute? buildingToService;
+    public PathRoute? serviceToBuilding;
 }

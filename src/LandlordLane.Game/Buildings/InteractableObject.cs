@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Buildings;
 
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.App;
 
@@ -10,9 +11,11 @@ using LandlordLane.Game.App;
 /// </summary>
 public sealed class InteractableObject : Component
 {
-    // The ways to and from the spot; they become waypoint routes with path following.
-    public SceneObject? EntryPath;
-    public SceneObject? ExitPath;
+    /// <summary>The way to the spot; it ends where the customer starts using the piece.</summary>
+    public PathRoute? EntryPath;
+
+    /// <summary>The way from the spot; it ends where the customer takes its next decision.</summary>
+    public PathRoute? ExitPath;
 
     /// <summary>Where the customer stands (or sits) while using the piece.</summary>
     public SceneObject? PointPosition;

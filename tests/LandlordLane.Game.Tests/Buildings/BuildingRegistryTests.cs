@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Tests.Buildings;
 
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Services;
@@ -146,9 +147,9 @@ public sealed class BuildingRegistryTests : IDisposable
         var south = town.Building("South");
         var cafe = town.Scene.CreateObject("Cafe").AddComponent(new ServiceDepartmentMain { currentDeptType = DepartmentType.Cafe });
         var gym = town.Scene.CreateObject("Gym").AddComponent(new ServiceDepartmentMain { currentDeptType = DepartmentType.Gym });
-        var toGym = town.Scene.CreateObject("NorthToGym");
-        var fromGym = town.Scene.CreateObject("GymToNorth");
-        var toCafe = town.Scene.CreateObject("SouthToCafe");
+        var toGym = town.Scene.CreateObject("NorthToGym").AddComponent(new PathRoute());
+        var fromGym = town.Scene.CreateObject("GymToNorth").AddComponent(new PathRoute());
+        var toCafe = town.Scene.CreateObject("SouthToCafe").AddComponent(new PathRoute());
         var registry = town.Scene.CreateObject("Registry").AddComponent(new BuildingManager
         {
             bigBuildingMain = [north, south],
