@@ -1,27 +1,32 @@
 namespace LandlordLane.Game.Buildings;
 
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Customers;
+using LandlordLane.Game.Services;
 
 /// <summary>
 /// A big building: its apartment rooms in the order they are built, the mark on the next room to
 /// build, and a free room for the reception. Its own lock state is the department upgrader on the
-/// same object.
+/// same object. Customers walking between its rooms, the street and the services are "in" the
+/// building: at its door it sends its tenants on to their rooms, at its way out it sends them on to
+/// a service or, once they have left their room for good, back to the pool.
 /// </summary>
-public sealed class BigBuildingMain : Component
+public sealed class BigBuildingMain : Component, ICustomerHandler
 {
     private DepartmentUpgrader? upgrader;
 
-    /// <summary>From the kerb in front of the building to the lobby, where the building sends its tenants on to their rooms.</summary>
+    /// <summary>From the street to the building's door.</summary>
     public PathRoute? entryPath;
 
-    /// <summary>From the lobby out to the kerb, where the building decides where a leaving customer goes.</summary>
+    /// <summary>From the building out to the street.</summary>
     public PathRoute? exitPath;
 
-    /// <summary>Strolls round the park, walked back and forth by a tenant on an outing.</summary>
+    /// <summary>Strolls in the park, walked back and forth.</summary>
     public PathRoute?[] randomParkPaths = [];
 
-    /// <summary>From the park gate back to the kerb in front of the building.</summary>
+    /// <summary>From the park back to the building.</summary>
     public PathRoute? parkExit;
 
     /// <summary>Where new customers for this building appear.</summary>
@@ -109,4 +114,75 @@ public sealed class BigBuildingMain : Component
     public PathRoute? RequestEntryPath() => entryPath;
 
     public PathRoute? RequestExitPath() => exitPath;
+
+    public PathRoute? RequestQueuePath() => NotForBuilding<PathRoute>(nameof(RequestQueuePath));
+
+    /// <summary>A tenant of one of the rooms goes on to its room's door; anyone else is no tenant here.</summary>
+    public void OnCustomerReachedEntry(CustomerController customer)
+    {
+        customer.hasApartmentToLive = IsCustomerOccupiesApartment(customer);
+        if (customer.hasApartmentToLive)
+            customer.GetAssignedRoomEntrance();
+    }
+
+    /// <summary>
+    /// At the way out: a tenant on an outing takes the route to its service, which becomes its
+    /// department; one that left its room for good goes back to the pool. A service without a route
+    /// from here (or missing) sends the tenant straight back in, so nobody waits at the door for ever.
+    /// </summary>
+    public void OnCustomerReachedExit(CustomerController customer)
+    {
+        switch (customer.currentLocationState)
+        {
+            case CustomerState.Traveling:
+                DepartmentType type = customer.currentAction switch
+                {
+                    CustomerActivity.GoToCafe => DepartmentType.Cafe,
+                    CustomerActivity.GotoGym => DepartmentType.Gym,
+                    CustomerActivity.GotoPool => DepartmentType.Pool,
+                    _ => DepartmentType.None,
+                };
+                if (type == DepartmentType.None)
+                    return;
+                var registry = BuildingManager.instance;
+                var route = registry?.GetBuildingToServicePath(type, this);
+                var service = registry?.GetServiceDeptByType(type)?.customerHandler;
+                if (route == null || service == null)
+                {
+                    Log.Info($"Building '{SceneObject.Name}' has no way to a {type}; its tenant goes back in.");
+                    customer.GoHomeFrom(type);
+                    return;
+                }
+                customer.AssignPath(route, false);
+                customer.AssingServiceDept(service);
+                break;
+            case CustomerState.Fired:
+                customer.SendBack();
+                break;
+        }
+    }
+
+    public void OnCustomerReachedActionPoint() => NotForBuilding<object>(nameof(OnCustomerReachedActionPoint));
+
+    public void OnCustomerInteraction(CustomerController customer) => NotForBuilding<object>(nameof(OnCustomerInteraction));
+
+    public void OnCustomerAssignedActivity() => NotForBuilding<object>(nameof(OnCustomerAssignedActivity));
+
+    public void EnableLights() => NotForBuilding<object>(nameof(EnableLights));
+
+    public void DimLights() => NotForBuilding<object>(nameof(DimLights));
+
+    public void DisableLights() => NotForBuilding<object>(nameof(DisableLights));
+
+    public void OnCustomerEntranceCheck(CustomerController customer) => NotForBuilding<object>(nameof(OnCustomerEntranceCheck));
+
+    public void RemoveCustomerFromWaitingQueue() => NotForBuilding<object>(nameof(RemoveCustomerFromWaitingQueue));
+
+    public void PerformCleaningActivity() => NotForBuilding<object>(nameof(PerformCleaningActivity));
+
+    private T? NotForBuilding<T>(string operation) where T : class
+    {
+        Log.Error($"Building '{SceneObject.Name}' was asked {operation}, which a big building does not offer.");
+        return null;
+    }
 }

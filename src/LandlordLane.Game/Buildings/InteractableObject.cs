@@ -11,10 +11,10 @@ using LandlordLane.Game.App;
 /// </summary>
 public sealed class InteractableObject : Component
 {
-    /// <summary>The walk to the spot; it ends where the use starts.</summary>
+    /// <summary>The way to the spot; it ends where the customer starts using the piece.</summary>
     public PathRoute? EntryPath;
 
-    /// <summary>The walk away from the spot once the use is over.</summary>
+    /// <summary>The way from the spot; it ends where the customer takes its next decision.</summary>
     public PathRoute? ExitPath;
 
     /// <summary>Where the customer stands (or sits) while using the piece.</summary>

@@ -187,6 +187,9 @@ public static class SaveManager
     public static int GetCustomerCheckInTime(CustomerStats c, string dept) =>
         Present(c, nameof(GetCustomerCheckInTime)) ? Store.GetInt(TenantKey(c, dept, customerCheckInTime)) : 0;
 
+    public static bool HasCustomerCheckInTime(CustomerStats c, string dept) =>
+        Present(c, nameof(HasCustomerCheckInTime)) && Store.HasKey(TenantKey(c, dept, customerCheckInTime));
+
     public static void DeleteCustomerCheckInTime(CustomerStats c, string dept)
     {
         if (Present(c, nameof(DeleteCustomerCheckInTime)))

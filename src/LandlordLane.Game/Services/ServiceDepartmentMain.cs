@@ -19,11 +19,15 @@ public class ServiceDepartmentMain : Component
 
     public DynamicLightSwitcher? lightSwitcher;
 
+    /// <summary>The department's visitor desk.</summary>
+    public CustomerServiceHandler? customerHandler;
+
     protected override void Awake()
     {
         departmentUpgrader ??= GetComponent<DepartmentUpgrader>();
         interactableHandler ??= GetComponent<ServiceDepartmentInteractableHandler>();
         lightSwitcher ??= GetComponent<DynamicLightSwitcher>();
+        customerHandler ??= GetComponent<CustomerServiceHandler>();
     }
 
     protected override void Start() => lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);

@@ -182,8 +182,13 @@ internal sealed class TestTown : IDisposable
     public static UpgradableObject PieceOf(DepartmentMain room, string name) =>
         room.SceneObject.GetComponentsInChildren<UpgradableObject>().Single(p => p.upgradableObject.objectName == name);
 
-    public static void Let(DepartmentMain room, CustomerType type = CustomerType.Student) =>
-        room.customerHandler!.assignedCustomer.customerLimits.customerType = type;
+    /// <summary>Gives the room a tenant of <paramref name="type"/>, kept in the save too, so a room that starts later restores it.</summary>
+    public static void Let(DepartmentMain room, CustomerType type = CustomerType.Student)
+    {
+        var tenant = room.customerHandler!.assignedCustomer;
+        tenant.customerLimits.customerType = type;
+        SaveManager.SaveCustomerInRoom(tenant, room.departmentUpgrader!.buildingDetails.buildingName);
+    }
 
     /// <summary>Collects the log's lines while the scope lives.</summary>
     public static IDisposable CaptureLog(List<string> lines)

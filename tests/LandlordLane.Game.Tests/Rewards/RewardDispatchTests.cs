@@ -5,6 +5,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
 using LandlordLane.Game.Tests.Buildings;
 
 [Collection("Scene")]
@@ -237,10 +238,10 @@ public sealed class RewardDispatchTests : IDisposable
         }
     }
 
-    private sealed class CleanableRoom : Component, ICustomerHandler
+    private sealed class CleanableRoom : CustomerServiceHandler
     {
         public int Cleanings { get; private set; }
 
-        public void PerformCleaningActivity() => Cleanings++;
+        public override void PerformCleaningActivity() => Cleanings++;
     }
 }
