@@ -24,7 +24,7 @@ public class DeptBuildingStats : Component
     public const string RevenueSuffix = " $/s";
 
     /// <summary>The empty-room card's line for a clean room.</summary>
-    public const string VacantHint = "Recruit a tenant, or wait for one at the reception.";
+    public const string VacantHint = "Recruit one now, or wait for the reception.";
 
     /// <summary>The empty-room card's line for a dirty room, which takes no tenant.</summary>
     public const string DirtyHint = "Sweep the room first: tap its broom.";

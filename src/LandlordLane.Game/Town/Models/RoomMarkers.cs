@@ -17,6 +17,9 @@ public static class RoomMarkers
     /// <summary>Height of the signs above the floor: clear of the roof's tap target.</summary>
     public const float SignHeight = TownLayout.WallHeight + 2.6f;
 
+    /// <summary>The signs are modelled about a metre across and shown this much larger, to read from the overview.</summary>
+    public const float SignScale = 1.7f;
+
     private static readonly Material NoteGreen = new("CashNote", ColorF.Hex("#3FAE49"));
     private static readonly Material NoteDark = new("CashNoteDark", ColorF.Hex("#2A7F34"));
     private static readonly Material NoteBand = new("CashBand", ColorF.Hex("#F4E7C1"));
@@ -26,6 +29,9 @@ public static class RoomMarkers
     private static readonly Material BristleBand = new("BroomBand", ColorF.Hex("#D8483E"));
     private static readonly Material Shine = new("CleanShine", ColorF.Hex("#FFFDF0")) { EmissionColor = ColorF.Hex("#FFF3B0") };
     private static readonly Material SparkleGold = new("CleanSparkle", ColorF.Hex("#FFE27A")) { EmissionColor = ColorF.Hex("#FFB300") };
+    private static readonly Material TokenWhite = new("SignToken", ColorF.Hex("#FFFFFF"));
+    private static readonly Material CashRim = new("SignRimCash", ColorF.Hex("#2E9E48"));
+    private static readonly Material BroomRim = new("SignRimBroom", ColorF.Hex("#3478F6"));
     private static readonly Material Paper = new("LitterPaper", ColorF.Hex("#E9E6DF"));
     private static readonly Material Peel = new("LitterPeel", ColorF.Hex("#F2D14C"));
     private static readonly Material Stain = new("LitterStain", ColorF.Hex("#7A5A3A"));
@@ -53,6 +59,8 @@ public static class RoomMarkers
         var k = ModelKit.Create(scene, "CashPile", room, position);
         var pile = k.Target;
         pile.Tag = ScrollAndPinch.CashTag;
+        pile.Transform.LocalScale = new Vector3(SignScale);
+        Token(k, CashRim);
         for (int i = 0; i < 4; i++)
         {
             var note = k.Child("Note" + (i + 1), new Vector3(0, i * 0.26f, 0), new Vector3(0, (i % 2 == 0 ? 8 : -10) + (i * 4), 0));
@@ -61,7 +69,7 @@ public static class RoomMarkers
         k.Box(NoteBand, new Vector3(0, 0.4f, 0), new Vector3(1.26f, 0.9f, 0.36f));
         k.Cylinder(CoinGold, new Vector3(0.1f, 1.12f, -0.45f), 0.7f, 0.14f);
         k.Cylinder(CoinGold, new Vector3(-0.05f, 1.26f, 0.35f), 0.7f, 0.14f);
-        pile.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 2.6f, 3f), Center = new Vector3(0, 0.6f, 0) });
+        pile.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 2.4f, 2.8f), Center = new Vector3(0, 0.6f, 0) });
         pile.SetActive(false);
         return pile;
     }
@@ -72,11 +80,14 @@ public static class RoomMarkers
         var holder = scene.CreateObject("Broom", room);
         holder.Transform.LocalPosition = position;
         holder.Tag = ScrollAndPinch.BroomTag;
-        var collider = holder.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 3.4f, 3f), Center = new Vector3(0, 0.9f, 0) });
+        var collider = holder.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 3.2f, 2.8f) * SignScale, Center = new Vector3(0, 0.8f * SignScale, 0) });
         collider.Enabled = false;
-        var icon = BroomModel(scene, holder, "BroomIcon", Vector3.Zero, new Vector3(28, 0, 0), 1f);
-        icon.SetActive(false);
-        return (holder, collider, icon);
+        var icon = ModelKit.Create(scene, "BroomIcon", holder);
+        icon.Target.Transform.LocalScale = new Vector3(SignScale);
+        Token(icon, BroomRim);
+        BroomModel(scene, icon.Target, "Broom", new Vector3(0, 0.1f, 0), new Vector3(28, 0, 0), 0.9f);
+        icon.Target.SetActive(false);
+        return (holder, collider, icon.Target);
     }
 
     private static SceneObject SweepingBroom(SceneGraph scene, SceneObject holder, Vector3 position)
@@ -87,6 +98,13 @@ public static class RoomMarkers
         pivot.AddComponent(new BroomSweep());
         pivot.SetActive(false);
         return pivot;
+    }
+
+    // A white disc with a coloured rim under a sign, so it stands out from the room below it.
+    private static void Token(ModelKit k, Material rim)
+    {
+        k.Cylinder(rim, new Vector3(0, -0.2f, 0), 2.6f, 0.12f);
+        k.Cylinder(TokenWhite, new Vector3(0, -0.12f, 0), 2.2f, 0.1f);
     }
 
     // A handle with a red band and a block of yellow bristles at its foot.
@@ -134,13 +152,13 @@ public static class RoomMarkers
     {
         float x = footprint.X / 2f, z = footprint.Y / 2f;
         var k = ModelKit.Create(scene, "Dirt", interior);
-        k.Plane(Stain, new Vector3(x * 0.35f, 0.03f, -z * 0.3f), new Vector2(1.6f, 1.1f));
-        k.Plane(Stain, new Vector3(-x * 0.2f, 0.03f, z * 0.45f), new Vector2(1.0f, 0.8f));
-        k.Sphere(Paper, new Vector3(x * 0.5f, 0.2f, z * 0.2f), 0.42f);
-        k.Sphere(Paper, new Vector3(-x * 0.1f, 0.18f, -z * 0.55f), 0.36f);
-        k.Sphere(Paper, new Vector3(x * 0.15f, 0.2f, z * 0.6f), 0.4f);
-        k.Box(Peel, new Vector3(x * 0.6f, 0.06f, -z * 0.6f), new Vector3(0.7f, 0.1f, 0.25f));
-        k.CylinderAlongZ("Can", Can, new Vector3(-x * 0.35f, 0.16f, -z * 0.1f), 0.3f, 0.55f);
+        k.Plane(Stain, new Vector3(x * 0.35f, 0.03f, -z * 0.3f), new Vector2(2.2f, 1.5f));
+        k.Plane(Stain, new Vector3(-x * 0.2f, 0.03f, z * 0.45f), new Vector2(1.5f, 1.1f));
+        k.Sphere(Paper, new Vector3(x * 0.5f, 0.3f, z * 0.2f), 0.65f);
+        k.Sphere(Paper, new Vector3(-x * 0.1f, 0.28f, -z * 0.55f), 0.55f);
+        k.Sphere(Paper, new Vector3(x * 0.15f, 0.3f, z * 0.6f), 0.6f);
+        k.Box(Peel, new Vector3(x * 0.6f, 0.08f, -z * 0.6f), new Vector3(1.0f, 0.14f, 0.4f));
+        k.CylinderAlongZ("Can", Can, new Vector3(-x * 0.35f, 0.22f, -z * 0.1f), 0.44f, 0.8f);
         k.Target.SetActive(false);
         return k.Target;
     }

@@ -103,10 +103,9 @@ public static class RecruitPanelLayout
 
         Ui.Text(profile, "RentCaption", "Rent per stay", UiAnchor.TopCenter, new Vector2(0, 404), new Vector2(600, 44), 30f, Alignment.Center, SoftInk);
         var band = Ui.Rect(profile, "RentBand", UiAnchor.TopCenter, new Vector2(0, 450), new Vector2(520, 64)).SceneObject;
-        Ui.Image(band, "Coin", new Sprite("coin"), UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(56, 56));
-        var lower = Ui.Text(band, "Lower", "0", UiAnchor.MiddleLeft, new Vector2(100, 0), new Vector2(170, 64), 48f, Alignment.Right, PriceGreen, bold: true);
-        Ui.Text(band, "Dash", "-", UiAnchor.MiddleLeft, new Vector2(270, 0), new Vector2(40, 64), 48f, Alignment.Center, PriceGreen, bold: true);
-        var upper = Ui.Text(band, "Upper", "0", UiAnchor.MiddleLeft, new Vector2(310, 0), new Vector2(200, 64), 48f, Alignment.Left, PriceGreen, bold: true);
+        var lower = Ui.Text(band, "Lower", "0", UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(240, 64), 48f, Alignment.Right, PriceGreen, bold: true);
+        Ui.Text(band, "Dash", "-", UiAnchor.MiddleLeft, new Vector2(240, 0), new Vector2(40, 64), 48f, Alignment.Center, PriceGreen, bold: true);
+        var upper = Ui.Text(band, "Upper", "0", UiAnchor.MiddleLeft, new Vector2(280, 0), new Vector2(240, 64), 48f, Alignment.Left, PriceGreen, bold: true);
         Ui.Text(profile, "Hint", "The deposit is the lower rent.", UiAnchor.TopCenter, new Vector2(0, 520), new Vector2(600, 40), 26f, Alignment.Center, SoftInk);
 
         var recruit = Ui.Button(profile, "RecruitButton", null, UiAnchor.BottomLeft, new Vector2(36, -30), new Vector2(310, 112), color: BuyGreen, sprite: PanelSprite);
@@ -198,11 +197,11 @@ public static class RecruitPanelLayout
             check.Color = ChoiceOn;
         }
         var card = toggle.SceneObject;
-        var frame = Ui.Panel(card, "PictureFrame", UiAnchor.MiddleLeft, new Vector2(16, 0), new Vector2(120, 120), PictureBack, PanelSprite);
+        var frame = Ui.Panel(card, "PictureFrame", UiAnchor.MiddleLeft, new Vector2(14, 0), new Vector2(106, 106), PictureBack, PanelSprite);
         frame.RaycastTarget = false;
-        var icon = Ui.Image(frame.SceneObject, "Picture", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(108, 108));
-        var name = Ui.Text(card, "Name", CustomerRecruiterUI.GetCustomerTypeString(type.ToString()), UiAnchor.TopLeft, new Vector2(150, 28), new Vector2(170, 100), 32f, Alignment.Left, Ink, bold: true);
-        var priceRow = Ui.Rect(card, "Price", UiAnchor.BottomLeft, new Vector2(150, -30), new Vector2(170, 48)).SceneObject;
+        var icon = Ui.Image(frame.SceneObject, "Picture", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(96, 96));
+        var name = Ui.Text(card, "Name", CustomerRecruiterUI.GetCustomerTypeString(type.ToString()), UiAnchor.TopLeft, new Vector2(132, 28), new Vector2(190, 100), 30f, Alignment.Left, Ink, bold: true);
+        var priceRow = Ui.Rect(card, "Price", UiAnchor.BottomLeft, new Vector2(132, -30), new Vector2(190, 48)).SceneObject;
         Ui.Image(priceRow, "Coin", new Sprite("coin"), UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(40, 40));
         var price = Ui.Text(priceRow, "Amount", "0", UiAnchor.MiddleLeft, new Vector2(46, 0), new Vector2(124, 48), 34f, Alignment.Left, PriceGreen, bold: true);
         return (toggle, name, price, icon);

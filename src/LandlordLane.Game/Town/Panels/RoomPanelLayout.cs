@@ -178,10 +178,12 @@ public static class RoomPanelLayout
         Ui.Text(card, "RentDash", "-", UiAnchor.TopLeft, new Vector2(292, 96), new Vector2(24, 34), 28f, Alignment.Center, NextGreen, bold: true);
         var maxRent = Ui.Text(card, "MaxRent", "0", UiAnchor.TopLeft, new Vector2(316, 96), new Vector2(100, 34), 28f, Alignment.Left, NextGreen, bold: true);
 
-        Ui.Text(card, "FurnitureCaption", "Furniture", UiAnchor.TopLeft, new Vector2(14, 146), new Vector2(112, 34), 24f, Alignment.Left, SoftInk);
-        var furniture = Ui.Text(card, "Furniture", "", UiAnchor.TopLeft, new Vector2(126, 146), new Vector2(96, 34), 26f, Alignment.Left, Ink, bold: true);
-        Ui.Text(card, "FacilityCaption", "Facilities", UiAnchor.TopLeft, new Vector2(224, 146), new Vector2(106, 34), 24f, Alignment.Left, SoftInk);
-        var facility = Ui.Text(card, "Facility", "", UiAnchor.TopLeft, new Vector2(330, 146), new Vector2(90, 34), 26f, Alignment.Left, Ink, bold: true);
+        Ui.Text(card, "FurnitureCaption", "Furniture", UiAnchor.TopLeft, new Vector2(14, 146), new Vector2(104, 34), 22f, Alignment.Left, SoftInk);
+        var furniture = Ui.Text(card, "Furniture", "", UiAnchor.TopLeft, new Vector2(116, 146), new Vector2(100, 34), 24f, Alignment.Left, Ink, bold: true);
+        furniture.WordWrap = false;
+        Ui.Text(card, "FacilityCaption", "Facilities", UiAnchor.TopLeft, new Vector2(220, 146), new Vector2(100, 34), 22f, Alignment.Left, SoftInk);
+        var facility = Ui.Text(card, "Facility", "", UiAnchor.TopLeft, new Vector2(318, 146), new Vector2(100, 34), 24f, Alignment.Left, Ink, bold: true);
+        facility.WordWrap = false;
 
         Ui.Text(card, "NeedsCaption", "Needs", UiAnchor.TopLeft, new Vector2(14, 188), new Vector2(90, 32), 24f, Alignment.Left, SoftInk);
         var needs = new Text?[3];
