@@ -256,10 +256,10 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         switch (tag)
         {
             case BroomTag:
-                // Cleaning by hand arrives with the cleaners.
+                node.GetComponentInParent<CleanerObject>()?.CleanerClick();
                 break;
             case CashTag:
-                // Collecting by hand arrives with the collectors.
+                node.GetComponentInParent<CashObject>()?.CashCollectClick();
                 break;
             case ATMTag:
                 // The ATM arrives with the VIP visitors.

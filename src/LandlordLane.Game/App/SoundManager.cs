@@ -28,4 +28,14 @@ public sealed class SoundManager : Component
     public void PlayEffect()
     {
     }
+
+    /// <summary>Collected cash.</summary>
+    public void PlayCashSound()
+    {
+    }
+
+    /// <summary>The shine over a room just cleaned.</summary>
+    public void PlayFlareSound()
+    {
+    }
 }

@@ -6,6 +6,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
 
 /// <summary>The room's furniture and bed in use, its dirt and its cash, and its side toward the tenant's figure.</summary>
 public sealed partial class CustomerHandler
@@ -67,7 +68,10 @@ public sealed partial class CustomerHandler
     {
         Dirt?.SetActive(true);
         IsDirty = true;
-        CleanObject?.SetActive(true);
+        if (CleanObject?.GetComponent<CleanerObject>() is { } broom)
+            broom.ShowBroomIcon();
+        else
+            CleanObject?.SetActive(true);
     }
 
     /// <summary>The stay's rent waits as a cash pile to be tapped.</summary>
@@ -82,7 +86,15 @@ public sealed partial class CustomerHandler
     {
         Dirt?.SetActive(false);
         IsDirty = false;
-        CleanObject?.SetActive(false);
+        if (CleanObject?.GetComponent<CleanerObject>() is { } broom)
+        {
+            broom.PlayEffectsAfterCleaning();
+            broom.HideBroomIcon();
+        }
+        else
+        {
+            CleanObject?.SetActive(false);
+        }
     }
 
     /// <summary>

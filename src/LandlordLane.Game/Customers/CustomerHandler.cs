@@ -10,6 +10,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
 
 /// <summary>
 /// The tenant of an apartment room: the tenant's record and its walking figure. It signs tenants

@@ -93,6 +93,9 @@ public sealed class MonetizationController : Component
                 if (currentObjectInAd is ICustomerHandler handler and not Component { IsAlive: false })
                     handler.PerformCleaningActivity();
                 break;
+            case AdFor.CustomerRecruit:
+                CustomerRecruiterUI.instance?.PostAdForTennant(true);
+                break;
 
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
@@ -100,7 +103,6 @@ public sealed class MonetizationController : Component
             case AdFor.MaintenanceFix: // RoomMaintenance.RoomFixReward() on the stored issue
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
             case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
-            case AdFor.CustomerRecruit: // CustomerRecruiterUI.PostAdForTennant(true)
             case AdFor.X3Reward: // Reward3xHandler.Reward3x()
             case AdFor.SpeedUpGame: // SpeedUp.RewardSpeedUp()
             case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()

@@ -9,6 +9,7 @@ using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 
 /// <summary>
@@ -21,6 +22,12 @@ public class DeptBuildingStats : Component
 {
     /// <summary>Follows the room's furniture income.</summary>
     public const string RevenueSuffix = " $/s";
+
+    /// <summary>The empty-room card's line for a clean room.</summary>
+    public const string VacantHint = "Recruit one now, or wait for the reception.";
+
+    /// <summary>The empty-room card's line for a dirty room, which takes no tenant.</summary>
+    public const string DirtyHint = "Sweep the room first: tap its broom.";
 
     /// <summary>Seconds between the close click and the panel going away.</summary>
     public const float CloseDelay = 0.1f;
@@ -62,13 +69,24 @@ public class DeptBuildingStats : Component
     /// <summary>Shown instead of the buy button once the piece is at its top level.</summary>
     public SceneObject? FullyUpgrade;
 
-    // The tenant area. The tenant card, recruiting, evicting and the high-rent notice come with
-    // tenant recruitment; until then they stay hidden and the empty-room card shows.
+    // The tenant area: the tenant card or the empty-room card, recruiting and evicting.
     public Button? RecruitBtn;
     public Button? FireBtn;
+
+    /// <summary>The tenant card; it carries the <see cref="TenantDetailsUI"/>.</summary>
     public SceneObject? TenantDetailsPanel;
     public SceneObject? TenantVacantPanel;
+
+    /// <summary>The empty-room card's line: how the room gets its next tenant.</summary>
+    public Text? TenantVacantHint;
+
+    /// <summary>The eviction confirmation, with the tenant's name and portrait and the button that evicts.</summary>
     public SceneObject? FirePop;
+    public Text? FiredTenantName;
+    public Image? FireTenantImage;
+    public Button? TenantFireBtn;
+
+    /// <summary>Shown once per tenant when the furniture's income passes what the tenant can pay.</summary>
     public SceneObject? HighRentPanel;
 
     /// <summary>Shown on the model of a piece not bought yet while it is selected.</summary>
@@ -96,6 +114,7 @@ public class DeptBuildingStats : Component
 
     private ResourceManager? wallet;
     private bool closing;
+    private bool buttonsConnected;
 
     /// <summary>Fills the panel for a room and selects its first piece.</summary>
     public void InitDeptData(DepartmentMain room)
@@ -211,6 +230,69 @@ public class DeptBuildingStats : Component
         UIController.Instance?.SetRatusPanelActive();
     }
 
+    /// <summary>
+    /// Recruits into this empty, clean room: the recruit panel opens and will sign into this
+    /// room, and this panel goes.
+    /// </summary>
+    public void RecruitBtnClick()
+    {
+        SoundManager.Instance?.PlayClick();
+        var room = departmentBuilding?.customerHandler;
+        var recruiter = CustomerRecruiterUI.instance;
+        if (room == null || recruiter == null || closing)
+        {
+            Log.Warn("Recruit was pressed but there is no room or no recruit panel.");
+            return;
+        }
+        if (room.IsTennantHired() || room.IsDirty)
+        {
+            // Let or dirtied while the panel was open: the card catches up instead.
+            ShowTenantArea();
+            return;
+        }
+        recruiter.EnableRecruitPanelDetails();
+        if (!recruiter.IsSigning)
+            recruiter.OnTennantHired = room.OnTennantHired;
+        CloseForRecruiting();
+    }
+
+    /// <summary>Asks before evicting: the tenant's name and portrait on the confirmation.</summary>
+    public void FireClick()
+    {
+        SoundManager.Instance?.PlayClick();
+        var card = TenantDetailsPanel?.GetComponent<TenantDetailsUI>();
+        if (FiredTenantName != null)
+            FiredTenantName.Value = card?.TenantName?.Value ?? departmentBuilding?.customerHandler?.assignedCustomer.customerName ?? "";
+        if (FireTenantImage != null)
+            FireTenantImage.Sprite = card?.TenantIcon?.Sprite;
+        FirePop?.SetActive(true);
+    }
+
+    /// <summary>The eviction is confirmed: the tenant leaves and the room shows as empty.</summary>
+    public void FireBtnClick()
+    {
+        var room = departmentBuilding?.customerHandler;
+        if (room != null && room.IsTennantHired())
+            room.FireTennant();
+        TenantDetailsPanel?.SetActive(false);
+        TenantVacantPanel?.SetActive(true);
+        SetText(TenantVacantHint, room?.IsDirty == true ? DirtyHint : VacantHint);
+        SetText(QueueText, "0");
+        FireBtn?.SceneObject.SetActive(false);
+        FirePop?.SetActive(false);
+        SoundManager.Instance?.PlayClick();
+    }
+
+    protected override void Start()
+    {
+        if (buttonsConnected)
+            return;
+        buttonsConnected = true;
+        RecruitBtn?.OnClick.AddListener(RecruitBtnClick);
+        FireBtn?.OnClick.AddListener(FireClick);
+        TenantFireBtn?.OnClick.AddListener(FireBtnClick);
+    }
+
     protected override void OnEnable()
     {
         if (prevObject != null)
@@ -237,6 +319,7 @@ public class DeptBuildingStats : Component
         ShowDetails(piece);
         ShowRevenueAndProgress();
         UIController.Instance?.UpdatePercentage();
+        CheckHighRent();
         item.VisualizeData();
         if (piece.upgradableObject.isVariation && piece.objectMesh is { IsDestroyed: false } mesh)
             ScrollAndPinch.Instance?.ShowHighlightedObject(mesh, true);
@@ -365,17 +448,59 @@ public class DeptBuildingStats : Component
         camera.ShowHighlightedObject(target, true);
     }
 
-    // The tenant card, recruiting and evicting come with tenant recruitment: until then an empty
-    // room shows the empty-room card and a let room shows neither card.
+    // An empty room shows the empty-room card, with Recruit while it is clean; a let room shows
+    // its tenant's card and Evict.
     private void ShowTenantArea()
     {
-        bool let = departmentBuilding != null && HasTenant(departmentBuilding);
-        TenantVacantPanel?.SetActive(!let);
-        TenantDetailsPanel?.SetActive(false);
-        RecruitBtn?.SceneObject.SetActive(false);
-        FireBtn?.SceneObject.SetActive(false);
+        var room = departmentBuilding;
+        bool let = room != null && HasTenant(room);
         FirePop?.SetActive(false);
         HighRentPanel?.SetActive(false);
+        SetText(QueueText, let ? "1" : "0");
+        if (!let)
+        {
+            bool dirty = room?.customerHandler?.IsDirty == true;
+            TenantVacantPanel?.SetActive(true);
+            TenantDetailsPanel?.SetActive(false);
+            FireBtn?.SceneObject.SetActive(false);
+            RecruitBtn?.SceneObject.SetActive(!dirty && room?.customerHandler != null);
+            SetText(TenantVacantHint, dirty ? DirtyHint : VacantHint);
+            return;
+        }
+        TenantDetailsPanel?.GetComponent<TenantDetailsUI>()?.UpdateTenantDetails(room!.customerHandler!.assignedCustomer);
+        TenantDetailsPanel?.SetActive(true);
+        TenantVacantPanel?.SetActive(false);
+        RecruitBtn?.SceneObject.SetActive(false);
+        FireBtn?.SceneObject.SetActive(true);
+    }
+
+    // The furniture now earns more than the tenant can pay: say so, once per tenant in this room.
+    private void CheckHighRent()
+    {
+        var tenant = departmentBuilding?.customerHandler;
+        if (tenant == null || !tenant.IsTennantHired())
+            return;
+        long income = 0;
+        foreach (var piece in upgradableObjectManager?.upgradableObjects ?? [])
+            income += piece?.upgradableObject.GetTotalIncomeOfObject() ?? 0;
+        if (income <= tenant.GetMaxAfford() || tenant.GetLimitPopUpShowVal() != 0)
+            return;
+        tenant.SetLimitPopUpShowVal();
+        HighRentPanel?.SetActive(true);
+    }
+
+    // Recruiting hands over to the recruit panel: this panel hides at once (giving its window
+    // back) and goes a moment later, outside the click that is still being handled.
+    private void CloseForRecruiting()
+    {
+        closing = true;
+        var panel = SceneObject;
+        ScrollAndPinch.Instance?.ResetCameraFollowObject();
+        DeselectPreviousModel();
+        if (GetComponent<SetUIOnStatus>() == null)
+            SetUIOnStatus.ReleaseWindowCount();
+        panel.SetActive(false);
+        Loop.Routines.Delay(() => panel.Destroy(), CloseDelay, owner: null, realTime: true);
     }
 
     private static bool HasTenant(DepartmentMain room) => room.customerHandler?.IsTennantHired() == true;

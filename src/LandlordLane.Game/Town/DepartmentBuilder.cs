@@ -45,7 +45,7 @@ internal sealed class DepartmentBuilder
         isStaffRequired = staffRequired,
     };
 
-    /// <summary>An apartment room: upgrader, room logic, furniture, tenant seam and its own lights.</summary>
+    /// <summary>An apartment room: upgrader, room logic, furniture, tenant with its cash pile, broom and litter, and its own lights.</summary>
     public DepartmentMain Room(SceneObject parent, RoomSpec design, ShellStyle style, Vector3 center, BigBuildingMain building, string[] good, string[] bad)
     {
         var roomObject = scene.CreateObject(design.Department.Name, parent);
@@ -60,7 +60,24 @@ internal sealed class DepartmentBuilder
         foreach (var piece in design.Furniture)
             FurnitureBuilder.Build(scene, furniture, piece, materials);
         var handler = roomObject.AddComponent(new DepartmentInteractableHandler { upgradableObjectsParent = furniture });
-        var tenant = roomObject.AddComponent(new CustomerHandler());
+        var markers = RoomMarkers.Build(scene, roomObject, shell.InteriorRoot, new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth));
+        var tenant = roomObject.AddComponent(new CustomerHandler
+        {
+            Dirt = markers.Dirt,
+            CleanObject = markers.Broom,
+            cashObject = markers.CashPile,
+        });
+        markers.CashPile.AddComponent(new CashObject { IsRoomRent = true, customerHandler = tenant });
+        markers.Broom.AddComponent(new CleanerObject
+        {
+            IsRoomCleaner = true,
+            roomDept = tenant,
+            BroomIcon = markers.BroomIcon,
+            BroomAnim = markers.BroomAnim,
+            CleanedRoomFlare = markers.Flare,
+            SparkleEffect = markers.Sparkle,
+            broomCollider = markers.BroomCollider,
+        });
         return roomObject.AddComponent(new DepartmentMain
         {
             hasLights = true,

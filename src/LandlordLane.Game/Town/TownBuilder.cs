@@ -72,6 +72,7 @@ public static class TownBuilder
         var buildPanel = BuildPanelLayout.Build(panelCanvas.SceneObject);
         hud.buildingUnlocker = buildPanel;
         hud.panelsParent = panelCanvas.SceneObject;
+        RecruitPanelLayout.Build(panelCanvas.SceneObject, hud);
 
         // The town itself.
         var scenery = SceneryBuilder.Build(scene, materials);

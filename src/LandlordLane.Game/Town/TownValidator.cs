@@ -49,6 +49,9 @@ public static class TownValidator
                 problems.Add($"{name} has no furniture panel.");
             if (!HasTappableRoof(room.SceneObject, "LockedRoomRoof"))
                 problems.Add($"{name} has no roof to tap.");
+            if (room.customerHandler is { } tenant
+                && (tenant.cashObject?.GetComponent<Services.CashObject>() == null || tenant.CleanObject?.GetComponent<Services.CleanerObject>() == null || tenant.Dirt == null))
+                problems.Add($"{name} is missing its cash pile, its broom or its litter.");
             CheckFurniture(name, room.interactableHandler?.upgradableObjectsParent?.GetComponentsInChildren<UpgradableObject>() ?? [], 4, 6, problems);
         }
 

@@ -6,9 +6,12 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Tests.Buildings;
+using LandlordLane.Game.Tests.Customers;
 using LandlordLane.Game.Town.Panels;
 
 /// <summary>
@@ -53,6 +56,19 @@ internal sealed class PanelTown : IDisposable
     public void Load() => Town.Load();
 
     public void Dispose() => Town.Dispose();
+
+    /// <summary>The recruit panel, once <see cref="AddRecruiting"/> has made it.</summary>
+    public CustomerRecruiterUI? Recruiter { get; private set; }
+
+    /// <summary>Adds what recruiting needs: a tenant generator, the reward queue and dispatcher, and the recruit panel as the game lays it out. Before <see cref="Load"/>.</summary>
+    public CustomerRecruiterUI AddRecruiting(RandomCustomerGenerator? generator = null)
+    {
+        Scene.CreateObject("Tenants").AddComponent(generator ?? TenantFixture.Generator());
+        Scene.CreateObject("Ads").AddComponent(new AdsManager());
+        Scene.CreateObject("Monetization").AddComponent(new MonetizationController());
+        Recruiter = RecruitPanelLayout.Build(Canvas, Hud);
+        return Recruiter;
+    }
 
     /// <summary>Opens the build panel on one side and lets its slide finish.</summary>
     public void OpenBuildPanel(bool services)

@@ -60,7 +60,7 @@ public sealed class RoomPanelTests : IDisposable
         Assert.Equal("0", panel.QueueText!.Value);
         Assert.True(panel.TenantVacantPanel!.ActiveInHierarchy);
         Assert.False(panel.TenantDetailsPanel!.ActiveSelf);
-        Assert.False(panel.RecruitBtn!.SceneObject.ActiveSelf);
+        Assert.True(panel.RecruitBtn!.SceneObject.ActiveInHierarchy);
         Assert.False(panel.FireBtn!.SceneObject.ActiveSelf);
     }
 

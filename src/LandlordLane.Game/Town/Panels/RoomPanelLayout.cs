@@ -5,6 +5,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 
@@ -36,6 +37,8 @@ public static class RoomPanelLayout
     private static readonly ColorF Track = ColorF.Hex("#151C33");
     private static readonly ColorF FillYellow = ColorF.Hex("#FFD54A");
     private static readonly ColorF RecruitBlue = ColorF.Hex("#3478F6");
+    private static readonly ColorF NeedGreen = ColorF.Hex("#2E9E6A");
+    private static readonly ColorF SoftWhite = ColorF.Hex("#D8E0F5");
     private static readonly ColorF ItemNormal = ColorF.Hex("#FFF7E8");
     private static readonly ColorF ItemSelected = ColorF.Hex("#FFD54A");
     private static readonly ColorF ItemLocked = ColorF.Hex("#9AA3B5");
@@ -104,24 +107,19 @@ public static class RoomPanelLayout
         var queue = Ui.Text(tenant, "Count", "0", UiAnchor.TopRight, new Vector2(-84, 20), new Vector2(60, 60), 42f, Alignment.Right, Ink, bold: true);
         Ui.Text(tenant, "Capacity", "/1", UiAnchor.TopRight, new Vector2(-28, 20), new Vector2(56, 60), 42f, Alignment.Left, SoftInk, bold: true);
 
-        var vacant = Ui.Panel(tenant, "Vacant", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 330), PictureBack, PanelSprite).SceneObject;
-        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 24), new Vector2(150, 150), new ColorF(1f, 1f, 1f, 0.7f));
-        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 186), new Vector2(400, 56), 38f, Alignment.Center, Ink, bold: true);
-        Ui.Text(vacant, "Hint", "New tenants check in at the reception.", UiAnchor.TopCenter, new Vector2(0, 246), new Vector2(380, 72), 28f, Alignment.Top, SoftInk);
+        var vacant = Ui.Panel(tenant, "Vacant", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 230), PictureBack, PanelSprite).SceneObject;
+        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 14), new Vector2(104, 104), new ColorF(1f, 1f, 1f, 0.75f));
+        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(400, 50), 36f, Alignment.Center, Ink, bold: true);
+        var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 174), new Vector2(396, 50), 24f, Alignment.Top, SoftInk);
 
-        var card = Ui.Panel(tenant, "TenantCard", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 210), PictureBack, PanelSprite).SceneObject;
-        card.SetActive(false);
+        var card = TenantCard(tenant);
         var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
         recruit.SceneObject.SetActive(false);
         var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
         evict.SceneObject.SetActive(false);
 
-        var firePop = Ui.Panel(root, "EvictConfirm", UiAnchor.Center, Vector2.Zero, new Vector2(720, 420), WindowBlue, PanelSprite).SceneObject;
-        Ui.Text(firePop, "Title", "Evict this tenant?", UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(640, 70), 46f, bold: true);
-        firePop.SetActive(false);
-        var highRent = Ui.Panel(root, "HighRentNotice", UiAnchor.Center, Vector2.Zero, new Vector2(720, 360), WindowBlue, PanelSprite).SceneObject;
-        Ui.Text(highRent, "Title", "Rent too high for this tenant", UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(660, 120), 42f, bold: true);
-        highRent.SetActive(false);
+        var (firePop, firedName, firedPicture, evictConfirm) = EvictConfirmation(root);
+        var highRent = HighRentNotice(root);
 
         var stats = root.AddComponent(new DeptBuildingStats
         {
@@ -144,7 +142,11 @@ public static class RoomPanelLayout
             FireBtn = evict,
             TenantDetailsPanel = card,
             TenantVacantPanel = vacant,
+            TenantVacantHint = vacantHint,
             FirePop = firePop,
+            FiredTenantName = firedName,
+            FireTenantImage = firedPicture,
+            TenantFireBtn = evictConfirm,
             HighRentPanel = highRent,
             LockedMat = new Material("LockedPreview", new ColorF(0.55f, 0.78f, 1f, 0.6f)),
             upgradableObjectContentPanel = content.SceneObject,
@@ -156,6 +158,100 @@ public static class RoomPanelLayout
         root.AddComponent(new SetUIOnStatus { closeAction = stats.OnClickBackBtn });
         root.SetActive(true);
         return root;
+    }
+
+    // The let room's card: portrait, name, profession and gender, rent band, what the tenant
+    // expects of the furniture and facilities, and its needs.
+    private static SceneObject TenantCard(SceneObject tenant)
+    {
+        var card = Ui.Panel(tenant, "TenantCard", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 230), PictureBack, PanelSprite).SceneObject;
+        card.SetActive(false);
+        var frame = Ui.Panel(card, "PortraitFrame", UiAnchor.TopLeft, new Vector2(12, 12), new Vector2(124, 124), Card, PanelSprite).SceneObject;
+        var portrait = Ui.Image(frame, "Portrait", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(112, 112));
+        var name = Ui.Text(card, "Name", "", UiAnchor.TopLeft, new Vector2(148, 10), new Vector2(266, 44), 32f, Alignment.Left, Ink, bold: true);
+        name.WordWrap = false;
+        var type = Ui.Text(card, "Type", "", UiAnchor.TopLeft, new Vector2(148, 56), new Vector2(214, 34), 24f, Alignment.Left, SoftInk);
+        type.WordWrap = false;
+        var gender = Chip(card, "Gender", UiAnchor.TopRight, new Vector2(-12, 56), new Vector2(44, 34), RecruitBlue, 24f);
+        Ui.Text(card, "RentCaption", "Rent", UiAnchor.TopLeft, new Vector2(148, 96), new Vector2(64, 34), 24f, Alignment.Left, SoftInk);
+        var minRent = Ui.Text(card, "MinRent", "0", UiAnchor.TopLeft, new Vector2(212, 96), new Vector2(80, 34), 28f, Alignment.Right, NextGreen, bold: true);
+        Ui.Text(card, "RentDash", "-", UiAnchor.TopLeft, new Vector2(292, 96), new Vector2(24, 34), 28f, Alignment.Center, NextGreen, bold: true);
+        var maxRent = Ui.Text(card, "MaxRent", "0", UiAnchor.TopLeft, new Vector2(316, 96), new Vector2(100, 34), 28f, Alignment.Left, NextGreen, bold: true);
+
+        Ui.Text(card, "FurnitureCaption", "Furniture", UiAnchor.TopLeft, new Vector2(14, 146), new Vector2(104, 34), 22f, Alignment.Left, SoftInk);
+        var furniture = Ui.Text(card, "Furniture", "", UiAnchor.TopLeft, new Vector2(116, 146), new Vector2(100, 34), 24f, Alignment.Left, Ink, bold: true);
+        furniture.WordWrap = false;
+        Ui.Text(card, "FacilityCaption", "Facilities", UiAnchor.TopLeft, new Vector2(220, 146), new Vector2(100, 34), 22f, Alignment.Left, SoftInk);
+        var facility = Ui.Text(card, "Facility", "", UiAnchor.TopLeft, new Vector2(318, 146), new Vector2(100, 34), 24f, Alignment.Left, Ink, bold: true);
+        facility.WordWrap = false;
+
+        Ui.Text(card, "NeedsCaption", "Needs", UiAnchor.TopLeft, new Vector2(14, 188), new Vector2(90, 32), 24f, Alignment.Left, SoftInk);
+        var needs = new Text?[3];
+        for (int i = 0; i < needs.Length; i++)
+        {
+            needs[i] = Chip(card, "Need" + (i + 1), UiAnchor.TopLeft, new Vector2(104 + (i * 104), 186), new Vector2(96, 34), NeedGreen, 22f);
+            needs[i]!.SceneObject.SetActive(false);
+        }
+
+        card.AddComponent(new TenantDetailsUI
+        {
+            TenantIcon = portrait,
+            TenantType = type,
+            TenantName = name,
+            Gender = gender,
+            MaxRent = maxRent,
+            MinRent = minRent,
+            FurnitureReq = furniture,
+            FacilityReq = facility,
+            Needs = needs,
+        });
+        return card;
+    }
+
+    // Asks before a tenant is evicted, with its name and portrait; it covers the room panel.
+    private static (SceneObject Pop, Text Name, Image Picture, Button Evict) EvictConfirmation(SceneObject root)
+    {
+        var pop = root.Graph.CreateObject("EvictConfirm", root);
+        pop.AddComponent<UiRect>().Stretch();
+        Ui.Panel(pop, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        var box = Ui.Panel(pop, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(760, 520), WindowBlue, PanelSprite).SceneObject;
+        Ui.Text(box, "Title", "Evict this tenant?", UiAnchor.TopCenter, new Vector2(0, 30), new Vector2(680, 70), 48f, bold: true);
+        var frame = Ui.Panel(box, "PortraitFrame", UiAnchor.TopCenter, new Vector2(0, 112), new Vector2(150, 150), PictureBack, PanelSprite).SceneObject;
+        var picture = Ui.Image(frame, "Portrait", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(136, 136));
+        var name = Ui.Text(box, "TenantName", "", UiAnchor.TopCenter, new Vector2(0, 270), new Vector2(680, 56), 40f, color: Gold, bold: true);
+        Ui.Text(box, "Body", "The room is left dirty, with the stay's rent to collect.", UiAnchor.TopCenter, new Vector2(0, 328), new Vector2(680, 44), 28f, color: SoftWhite);
+        var evict = Ui.Button(box, "EvictButton", "Evict", UiAnchor.BottomLeft, new Vector2(70, -30), new Vector2(290, 100), color: CloseRed, fontSize: 42f, sprite: PanelSprite);
+        var keep = Ui.Button(box, "KeepButton", "Keep", UiAnchor.BottomRight, new Vector2(-70, -30), new Vector2(290, 100), color: RecruitBlue, fontSize: 42f, sprite: PanelSprite);
+        keep.OnClick.AddListener(() => pop.SetActive(false));
+        pop.SetActive(false);
+        return (pop, name, picture, evict);
+    }
+
+    private static SceneObject HighRentNotice(SceneObject root)
+    {
+        var pop = root.Graph.CreateObject("HighRentNotice", root);
+        pop.AddComponent<UiRect>().Stretch();
+        Ui.Panel(pop, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        var box = Ui.Panel(pop, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(760, 400), WindowBlue, PanelSprite).SceneObject;
+        Ui.Text(box, "Title", "Rent too high for this tenant", UiAnchor.TopCenter, new Vector2(0, 36), new Vector2(680, 70), 44f, bold: true);
+        Ui.Text(box, "Body", "The furniture now earns more than this tenant can afford to pay.", UiAnchor.TopCenter, new Vector2(0, 120), new Vector2(660, 100), 32f, color: SoftWhite);
+        var ok = Ui.Button(box, "OkButton", "OK", UiAnchor.BottomCenter, new Vector2(0, -30), new Vector2(260, 96), color: BuyGreen, fontSize: 42f, sprite: PanelSprite);
+        ok.OnClick.AddListener(() => pop.SetActive(false));
+        pop.SetActive(false);
+        return pop;
+    }
+
+    // A coloured pill with its text on the same object, so hiding the text hides the pill.
+    private static Text Chip(SceneObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, ColorF color, float fontSize)
+    {
+        var pill = Ui.Panel(parent, name, anchor, position, size, color, PanelSprite);
+        pill.RaycastTarget = false;
+        var text = pill.SceneObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = Alignment.Center;
+        text.Color = ColorF.White;
+        text.Bold = true;
+        return text;
     }
 
     private static SceneObject BuildItem(SceneGraph scene)
