@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Routines;
+using LandlordLane.Engine.UI;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Services;
 
@@ -28,6 +29,9 @@ public sealed partial class CustomerController : ObjectMovement
     public CustomerActivity prevActivity;
 
     public CustomerState currentLocationState;
+
+    /// <summary>The icon over the head; none for a figure without one.</summary>
+    public EmotionVisualizer? emotionVisualizer;
 
     /// <summary>Activities handed over by the schedule and not taken yet, oldest first.</summary>
     public readonly Queue<CustomerActivity> customerActionsPending = new();
@@ -394,10 +398,12 @@ public sealed partial class CustomerController : ObjectMovement
         queueNumber = 0;
     }
 
-    // A customer shows its mood over its head; the icon itself comes with the people's models and
-    // hides itself 2.5 s after it is shown. Null hides it.
+    // A customer shows its mood over its head; the icon hides itself 2.5 s after it is shown. Null hides it.
     private void ShowEmotion(string? picture)
     {
-        _ = picture;
+        if (picture == null)
+            emotionVisualizer?.DisableEmotionSprite();
+        else
+            emotionVisualizer?.SetVisitingDeptSprite(new Sprite(picture));
     }
 }

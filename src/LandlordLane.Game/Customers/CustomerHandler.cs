@@ -128,6 +128,7 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
             Log.Warn($"Room '{RoomName}': no customer figure is free; tenant '{customer.customerName}' lives here unseen.");
             return;
         }
+        CustomerPooling.Instance?.Dress(hiredTenant, customer);
         hiredTenant.InitCustomer(this, Building);
         hiredTenant.EnterMainBuilding(false);
     }
@@ -289,6 +290,7 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
             Log.Warn($"Room '{RoomName}': no customer figure is free; tenant '{assignedCustomer.customerName}' lives here unseen.");
             return;
         }
+        CustomerPooling.Instance?.Dress(hiredTenant, assignedCustomer);
         hiredTenant.InitCustomer(this, Building);
         if (initialSpawnPoint != null)
             hiredTenant.Transform.Position = initialSpawnPoint.Transform.Position;

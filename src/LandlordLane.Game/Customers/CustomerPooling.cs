@@ -45,10 +45,23 @@ public sealed class CustomerPooling : Component
     /// <summary>Where the draws of looks come from; the scene's shared source when unset.</summary>
     public GameRandom? random;
 
+    /// <summary>
+    /// The look for a tenant of a profession and gender (the seed varies it); when set, a figure
+    /// taken for a tenant is dressed as that tenant (<see cref="Dress"/>).
+    /// </summary>
+    public Func<CustomerType, bool, int, Template>? lookFor;
+
     private static readonly Material FigureMaterial = new("CustomerFigure", new ColorF(0.35f, 0.55f, 0.85f, 1f));
 
-    private static readonly AnimatorController Animations = new AnimatorController(AnimState.Walk)
-        .WhenBool(ObjectMovement.IsStoppedFlag, true, AnimState.Idle);
+    /// <summary>Walking unless stopped; the furniture and seat routes' animation names play their poses.</summary>
+    public static readonly AnimatorController Animations = new AnimatorController(AnimState.Walk)
+        .WhenBool(ObjectMovement.IsStoppedFlag, true, AnimState.Idle)
+        .OnTrigger(AnimState.Lie, AnimState.Lie)
+        .OnTrigger(AnimState.Sit, AnimState.Sit)
+        .OnTrigger(AnimState.Use, AnimState.Use)
+        .OnTrigger(AnimState.Clean, AnimState.Clean)
+        .OnTrigger(AnimState.Cheer, AnimState.Cheer)
+        .OnTrigger(AnimState.Angry, AnimState.Angry);
 
     private int currentSpawnedCustomers;
 
@@ -131,12 +144,65 @@ public sealed class CustomerPooling : Component
         var root = scene.CreateObject($"Customer {pooledCustomersList.Count}", tag: CustomerTag);
         var figure = looks.Instantiate(scene, root);
         root.AddComponent(new PathFollower { speed = customerSpeed });
-        root.AddComponent(new Animator { Controller = Animations });
+        // A figure that poses itself brings its own animator; a plain one is animated from the root.
+        var animator = figure.GetComponent<Animator>() ?? root.AddComponent(new Animator());
+        animator.Controller = Animations;
         root.AddComponent(new CustomerMaterialChanger { customerGeo = figure });
         root.AddComponent(new CustomerInteractable { defaultMesh = figure });
-        var customer = root.AddComponent(new CustomerController { isAnimatorRequired = true });
+        var customer = root.AddComponent(new CustomerController
+        {
+            isAnimatorRequired = true,
+            anim = animator,
+            emotionVisualizer = figure.GetComponentInChildren<EmotionVisualizer>(),
+        });
         pooledCustomersList.Add(customer);
         inUseList.Add(false);
         return customer;
+    }
+
+    /// <summary>
+    /// Puts on the customer the look of <paramref name="stats"/>'s profession and gender, so a
+    /// tenant walks dressed as the card shows it. The old figure goes; a figure that already wears
+    /// the look stays. Only when a tenant moves in, never in the frame-by-frame.
+    /// </summary>
+    public void Dress(CustomerController customer, CustomerStats stats)
+    {
+        var type = stats.customerLimits.customerType;
+        if (lookFor == null || type == CustomerType.None || customer.SceneObject.IsDestroyed)
+            return;
+        int seed = StableSeed(stats.customerName);
+        var template = lookFor(type, stats.isMale, seed);
+        var old = customer.GetComponent<CustomerInteractable>()?.defaultMesh;
+        if (old != null && old.Name == template.Name)
+            return;
+        var scene = SceneObject.Graph;
+        var figure = template.Instantiate(scene, customer.SceneObject);
+        string state = customer.anim?.State ?? AnimState.Idle;
+        bool stopped = customer.anim?.GetBool(ObjectMovement.IsStoppedFlag) ?? false;
+        var animator = figure.GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.Controller = Animations;
+            animator.SetBool(ObjectMovement.IsStoppedFlag, stopped);
+            if (state != animator.State && state != AnimState.Walk && state != AnimState.Idle)
+                animator.Play(state);
+            animator.MoveSpeed = customer.anim?.MoveSpeed ?? 0;
+            customer.anim = animator;
+        }
+        customer.emotionVisualizer = figure.GetComponentInChildren<EmotionVisualizer>();
+        if (customer.GetComponent<CustomerMaterialChanger>() is { } skin)
+            skin.customerGeo = figure;
+        if (customer.GetComponent<CustomerInteractable>() is { } looks)
+            looks.defaultMesh = figure;
+        old?.Destroy();
+    }
+
+    // The same tenant always gets the same face and clothes, whichever run of the game dresses it.
+    private static int StableSeed(string name)
+    {
+        int h = 17;
+        foreach (char c in name)
+            h = unchecked(h * 31 + c);
+        return h & 0x7FFF;
     }
 }

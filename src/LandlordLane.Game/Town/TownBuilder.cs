@@ -89,6 +89,7 @@ public static class TownBuilder
         var buildings = TownCatalogue.Buildings.Select(b => BigBuildingBuilder.Build(scene, town, b, departments, materials, rooms)).ToList();
         var halls = TownCatalogue.Services.Select(s => departments.Service(town, s)).ToList();
         var routes = RouteBuilder.Build(scene, buildings, halls, out var walks);
+        var (customers, cars) = TownPeople.Build(scene, services, people, buildings);
         if (showRoutes)
             RouteMarkers.Show(routes);
 
@@ -127,6 +128,8 @@ public static class TownBuilder
             Tenants = tenants,
             Routes = routes,
             People = people,
+            Customers = customers,
+            Cars = cars,
         };
     }
 

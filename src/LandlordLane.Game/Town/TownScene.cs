@@ -49,6 +49,12 @@ public sealed class TownScene
     /// <summary>The factory of the town's people and pick-up cars, sharing the town's materials.</summary>
     public required PeopleModels People { get; init; }
 
+    /// <summary>The pool of walking figures: newcomers, tenants, visitors.</summary>
+    public required CustomerPooling Customers { get; init; }
+
+    /// <summary>The pool of pick-up cars.</summary>
+    public required NPCPooling Cars { get; init; }
+
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
         ?? throw new KeyNotFoundException($"No department named '{name}'.");
