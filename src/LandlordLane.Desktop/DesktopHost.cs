@@ -25,7 +25,6 @@ public sealed class DesktopHost
     public const bool NewGamesSkipTheTutorial = true;
 
     private readonly HostOptions options;
-    private readonly InputMapper input = new();
     private readonly RepeatLimiter stepErrors = new();
     private readonly RepeatLimiter sceneErrors = new();
     private readonly RepeatLimiter uiErrors = new();
@@ -69,6 +68,8 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(timed ? 0 : 60);
 
             Mark("window");
+            using var clicks = X11ClickListener.Open();
+            var input = new InputMapper(clicks);
             using var fonts = new HostFonts();
             Mark("fonts");
             SplashScreen.Draw(fonts);
@@ -78,7 +79,7 @@ public sealed class DesktopHost
             Mark("renderer");
             session = building.GetAwaiter().GetResult();
             Mark("session");
-            return RunFrames(session, scene, ui);
+            return RunFrames(session, input, scene, ui);
         }
         finally
         {
@@ -122,7 +123,7 @@ public sealed class DesktopHost
         });
     }
 
-    private int RunFrames(GameSession session, SceneRenderer scene, UiRenderer ui)
+    private int RunFrames(GameSession session, InputMapper input, SceneRenderer scene, UiRenderer ui)
     {
         int? frameLimit = options.Frames;
         var timings = new FrameTimings(frameLimit ?? 0);

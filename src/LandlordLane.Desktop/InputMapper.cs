@@ -7,6 +7,7 @@ using Raylib_cs;
 /// <summary>Copies raylib's mouse and keyboard state into the game's <see cref="InputState"/> once a frame.</summary>
 public sealed class InputMapper
 {
+    private readonly X11ClickListener clicks;
     private bool releasePrimaryNextFrame;
 
     /// <summary>Every key the game reads and the raylib keys that press it; a game key is held while any of them is.</summary>
@@ -29,6 +30,9 @@ public sealed class InputMapper
         (Key.E, new[] { KeyboardKey.E }),
     };
 
+    /// <param name="clicks">Hears the presses raylib misses; one that hears nothing leaves raylib's state alone.</param>
+    public InputMapper(X11ClickListener clicks) => this.clicks = clicks;
+
     /// <summary>Starts the input's frame and fills it from the window; call before the loop steps.</summary>
     public void Fill(InputState input)
     {
@@ -47,24 +51,41 @@ public sealed class InputMapper
     }
 
     /// <summary>
-    /// A click whose press and release both fell between two frames would be lost to a plain
-    /// "is it down" poll; it is shown as held for this frame and released in the next.
+    /// A click whose press and release both fell between two frames (a touchpad tap, a synthetic
+    /// click) would be lost to a plain "is it down" poll: raylib keeps only the button's latest
+    /// state, so the click listener's count of presses tells of it (older raylib builds also report
+    /// it as pressed or released this frame). When the button is up now and was not held in the
+    /// last frame, it is shown as held for this frame and released in the next.
     /// </summary>
     private void FillPrimary(InputState input)
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Drained every frame, so presses from a frame already handled are never counted twice.
+        clicks.Poll(PointerOverWindow(input));
         if (releasePrimaryNextFrame)
         {
             releasePrimaryNextFrame = false;
             input.SetPrimary(down);
             return;
         }
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool clickedBetweenFrames = !down && !input.PrimaryHeld &&
+            (clicks.Presses > 0 || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        if (clickedBetweenFrames)
         {
             input.SetPrimary(true);
             releasePrimaryNextFrame = true;
             return;
         }
         input.SetPrimary(down);
+    }
+
+    /// <summary>
+    /// The pointer is over the window while raylib has it inside (another window in front takes it
+    /// out) at a position within the window: presses elsewhere on the screen are not the game's.
+    /// </summary>
+    private static bool PointerOverWindow(InputState input)
+    {
+        var p = input.PointerPosition;
+        return Raylib.IsCursorOnScreen() && p.X >= 0 && p.Y >= 0 && p.X < input.ScreenSize.X && p.Y < input.ScreenSize.Y;
     }
 }

@@ -66,6 +66,27 @@ public sealed class BuildWindowTests
         Assert.True(Screenshot.DistinctColours(shot) > 20, "the screenshot looks blank");
     }
 
+    [WindowFact]
+    public void AnInstantClickWhosePressAndReleaseFallBetweenTwoFramesStillOpensTheBuildPanel()
+    {
+        using var data = new TempDataFolder();
+        Vector2 roof;
+        using (var mirror = new TownMirror())
+            roof = mirror.PixelOf(mirror.Session.Town.Room("Maple Room 1").SceneObject.Transform.Position + new Vector3(0, TownLayout.WallHeight, 0));
+
+        string display = XDisplay.Get();
+        using var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "900");
+        string window = game.WaitForWindow(Start);
+        game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
+        string x = ((int)roof.X).ToString(CultureInfo.InvariantCulture);
+        string y = ((int)roof.Y).ToString(CultureInfo.InvariantCulture);
+        // xdotool's click sends the press and the release back to back, as a touchpad tap does.
+        var (code, output) = Tool.Run(display, "xdotool", "mousemove", "--window", window, x, y, "sleep", "0.2", "click", "1");
+        Assert.True(code == 0, output);
+        game.WaitForLine(l => l.Contains("Build panel opened on its apartments tab.", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        Assert.Equal(0, game.WaitForExit(Start));
+    }
+
     private static void ClickUntil(GameProcess game, string window, Vector2 at, string reported)
     {
         for (int attempt = 1; ; attempt++)
