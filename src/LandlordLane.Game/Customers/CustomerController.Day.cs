@@ -121,6 +121,11 @@ public sealed partial class CustomerController
                 AssignPath(assignedApartment?.RequestExitPath(), false);
                 break;
             case CustomerActivity.RoamRoom:
+            // Standing still until the next outing would freeze the tenant for hours: the shower,
+            // the table and the pigeons are a piece of the room to use like any other.
+            case CustomerActivity.TakeShower:
+            case CustomerActivity.UseTable:
+            case CustomerActivity.FeedPigeons:
                 if (currentLocationState == CustomerState.InRoom)
                     assignedApartment?.OnCustomerAssignedActivity();
                 break;

@@ -154,6 +154,8 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
         checkOutHeldAtHour = -1;
         SaveManager.SaveCustomerInRoom(assignedCustomer, RoomName);
         SaveManager.SaveCustomerCheckInTime(assignedCustomer, RoomName, timeOfCheckIn);
+        // The town's figures count the new tenant at once, not at the next hour.
+        StatsHandler.Instance?.UpdateStats();
     }
 
     /// <summary>
@@ -299,6 +301,7 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
             SetLights(LightBrightness.Light);
         AtDaySkinColour();
         GetObjectToInteract();
+        StatsHandler.Instance?.UpdateStats();
     }
 
     // The saved check-in hour is trusted only when it is an hour of the day; anything else starts the stay now.
