@@ -62,6 +62,13 @@ public sealed class GameSession : IDisposable
             // game past the tutorial; the gifts follow once the wallet exists, in the same save step.
             bool skipping = options.SkipTutorial && TutorialSkip.MarkDone();
             town = TownBuilder.Build(loop.Scene, new SceneLighting(), options.ShowRoutes);
+            if (options.StartHour is int hour && loop.Scene.FindFirst<InGameTimer>() is { } clock)
+            {
+                clock.testTime = true;
+                clock.startingTime = hour;
+            }
+            if (options.LookAt != null)
+                DebugCloseView.Build(town, options.LookAt);
             if (options.DemoPeople > 0 || options.DemoCloseUp)
                 PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
             loop.Scene.Load();

@@ -20,6 +20,12 @@ public sealed class GameSessionOptions
 
     /// <summary>Draws a coloured marker on every waypoint of the town's routes, to check the route network by eye.</summary>
     public bool ShowRoutes { get; init; }
+
+    /// <summary>Debugging: the game clock starts at this hour (0 to 23) instead of its usual draw.</summary>
+    public int? StartHour { get; init; }
+
+    /// <summary>Debugging: a close camera over the department of this name.</summary>
+    public string? LookAt { get; init; }
     /// <summary>Debugging: this many demo walkers pace the pavement (<see cref="PeopleDemo"/>); 0 for none.</summary>
     public int DemoPeople { get; init; }
 

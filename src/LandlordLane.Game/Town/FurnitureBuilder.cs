@@ -37,12 +37,17 @@ internal static class FurnitureBuilder
             }).ToArray(),
         };
 
+        // The walk ends at the spot in front of the piece; the use itself happens at its pose.
         var spotObject = scene.CreateObject("Spot", pieceObject);
         spotObject.Transform.LocalPosition = new Vector3(1.6f, 0, 0);
+        var pose = FurnitureUsePose.For(design.Kind);
+        var poseObject = scene.CreateObject("Pose", pieceObject);
+        poseObject.Transform.LocalPosition = pose.Position ?? spotObject.Transform.LocalPosition;
+        poseObject.Transform.LocalEulerDegrees = new Vector3(0, pose.YawDegrees, 0);
         var spot = spotObject.AddComponent(new InteractableObject
         {
             InteractTime = design.InteractSeconds,
-            PointPosition = spotObject,
+            PointPosition = poseObject,
             isLocked = true,
         });
 

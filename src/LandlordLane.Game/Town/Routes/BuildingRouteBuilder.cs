@@ -110,7 +110,7 @@ internal static class BuildingRouteBuilder
     /// <summary>Into the aisle, along it to the piece, then straight in to the spot; and the same way back.</summary>
     private static void Furniture(RoutePen pen, SceneObject group, string room, string piece, InteractableObject spot, FurnitureKind? kind, Vector3 center, Vector3 idle)
     {
-        var at = (spot.PointPosition ?? spot.SceneObject).Transform.Position;
+        var at = spot.SceneObject.Transform.Position;
         float turnX = at.X + FurniturePoses.ApproachOffset(kind);
         var aisle = Floor(new Vector3(turnX, 0, center.Z));
         var approach = Floor(new Vector3(turnX, 0, at.Z));

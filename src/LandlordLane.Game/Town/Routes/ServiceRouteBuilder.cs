@@ -66,7 +66,7 @@ internal static class ServiceRouteBuilder
                 Log.Warn($"{name}'s {piece} has no walk in the plan; visitors walk straight to it");
                 turns = [];
             }
-            var use = Walkways.Ground((seat.PointPosition ?? seat.SceneObject).Transform.Position.X, (seat.PointPosition ?? seat.SceneObject).Transform.Position.Z);
+            var use = Walkways.Ground(seat.SceneObject.Transform.Position.X, seat.SceneObject.Transform.Position.Z);
             var there = new List<RoutePoint> { At(plan.Admission) };
             there.AddRange(turns.Select(t => (RoutePoint)At(t)));
             there.Add(new RoutePoint(use, PointState.InteractService, FurniturePoses.Animation(kind)));
