@@ -167,6 +167,7 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
     {
         if (!IsTennantHired())
             return;
+        SessionStats.RecordCheckOut();
         string room = RoomName;
         SaveManager.DeleteCustomerCheckInTime(assignedCustomer, room);
         SaveManager.DeleteCustomerKeys(assignedCustomer, room);
