@@ -74,7 +74,30 @@ public static class TownValidator
         RouteValidator.Check(town, problems);
         CheckOpening(problems);
         CheckTenants(town.Tenants, problems);
+        CheckPools(town.Customers, town.Cars, problems);
         return problems;
+    }
+
+    /// <summary>The pools can make what they hand out: figures with a look, a place to appear, cars.</summary>
+    public static void CheckPools(CustomerPooling? customers, NPCPooling? cars, List<string> problems)
+    {
+        if (customers == null)
+            problems.Add("The town has no pool of people.");
+        else
+        {
+            if (customers.customerTemplates.Length == 0)
+                problems.Add("The pool of people has no looks to make figures from.");
+            if (customers.lookFor == null)
+                problems.Add("The pool of people cannot dress a figure as its tenant.");
+            if (customers.spawnPoint == null)
+                problems.Add("The pool of people has no place where figures appear.");
+            if (customers.maxCustomersToPool < customers.initialCustomersToPool || customers.maxCustomersToPool <= 0)
+                problems.Add($"The pool of people holds at most {customers.maxCustomersToPool}, fewer than it makes at start ({customers.initialCustomersToPool}).");
+        }
+        if (cars == null)
+            problems.Add("The town has no pool of pick-up cars.");
+        else if (cars.PickupCarsTemplates.Length == 0)
+            problems.Add("The pool of pick-up cars has no car models.");
     }
 
     /// <summary>
