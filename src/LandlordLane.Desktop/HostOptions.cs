@@ -1,6 +1,7 @@
 namespace LandlordLane.Desktop;
 
 using System.Globalization;
+using LandlordLane.Game.App;
 
 /// <summary>
 /// What the command line asked of the desktop host. Built only through <see cref="TryParse"/>,
@@ -43,114 +44,43 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        error = string.Empty;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        string? dataDir = null;
-        string? screenshot = null;
-        int? frames = null;
-        bool skipTutorial = false;
-
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string name = arg;
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inlineValue = arg[(eq + 1)..];
-            }
-
-            if (name == "--help")
-            {
-                if (inlineValue != null)
-                    return Fail($"--help takes no value (got '{arg}')", out error);
-                options = new HostOptions { ShowHelp = true };
-                return true;
-            }
-
-            if (name == "--skip-tutorial")
-            {
-                if (inlineValue != null)
-                    return Fail($"--skip-tutorial takes no value (got '{arg}')", out error);
-                if (!seen.Add(name))
-                    return Fail($"{name} given more than once", out error);
-                skipTutorial = true;
-                continue;
-            }
-
-            if (name is not ("--data-dir" or "--frames" or "--screenshot"))
-            {
-                return Fail(
-                    arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'",
-                    out error);
-            }
-
-            if (!seen.Add(name))
-                return Fail($"{name} given more than once", out error);
-
-            string value;
-            if (inlineValue != null)
-            {
-                value = inlineValue;
-            }
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                value = args[++i];
-            }
-            else
-            {
-                return Fail($"{name} needs a value", out error);
-            }
-
-            switch (name)
-            {
-                case "--data-dir":
-                    if (!TryFullPath(value, out dataDir))
-                        return Fail($"--data-dir needs a folder path (got '{value}')", out error);
-                    if (File.Exists(dataDir))
-                        return Fail($"--data-dir '{value}' is a file, not a folder", out error);
-                    break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail($"--frames needs a whole number of at least 1 (got '{value}')", out error);
-                    frames = n;
-                    break;
-                case "--screenshot":
-                    if (!TryFullPath(value, out screenshot))
-                        return Fail($"--screenshot needs a file path (got '{value}')", out error);
-                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail($"--screenshot writes a PNG, so the path must end in .png (got '{value}')", out error);
-                    if (Directory.Exists(screenshot))
-                        return Fail($"--screenshot '{value}' is a folder, not a file", out error);
-                    break;
-            }
-        }
-
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = skipTutorial };
-        return true;
-    }
-
-    private static bool TryFullPath(string value, out string fullPath)
-    {
-        fullPath = string.Empty;
-        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
+        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot"], out var line, out error))
             return false;
-        try
+        if (line.HelpAsked)
         {
-            fullPath = Path.GetFullPath(value);
+            options = new HostOptions { ShowHelp = true };
             return true;
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return false;
-        }
-    }
 
-    private static bool Fail(string message, out string error)
-    {
-        error = message;
-        return false;
+        string? dataDir = null;
+        if (line.Value("--data-dir") is { } dirText)
+        {
+            if (!CommandLine.TryFullPath(dirText, out string path))
+                return CommandLine.Fail($"--data-dir needs a folder path (got '{dirText}')", out error);
+            if (File.Exists(path))
+                return CommandLine.Fail($"--data-dir '{dirText}' is a file, not a folder", out error);
+            dataDir = path;
+        }
+        int? frames = null;
+        if (line.Value("--frames") is { } framesText)
+        {
+            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                return CommandLine.Fail($"--frames needs a whole number of at least 1 (got '{framesText}')", out error);
+            frames = n;
+        }
+        string? screenshot = null;
+        if (line.Value("--screenshot") is { } shotText)
+        {
+            if (!CommandLine.TryFullPath(shotText, out string path))
+                return CommandLine.Fail($"--screenshot needs a file path (got '{shotText}')", out error);
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                return CommandLine.Fail($"--screenshot writes a PNG, so the path must end in .png (got '{shotText}')", out error);
+            if (Directory.Exists(path))
+                return CommandLine.Fail($"--screenshot '{shotText}' is a folder, not a file", out error);
+            screenshot = path;
+        }
+
+        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial") };
+        return true;
     }
 }

@@ -1,6 +1,7 @@
 namespace LandlordLane.Sim;
 
 using System.Globalization;
+using LandlordLane.Game.App;
 
 /// <summary>
 /// What the command line asked of the headless runner. Built only through <see cref="TryParse"/>,
@@ -46,113 +47,46 @@ public sealed record SimOptions
     public static bool TryParse(IReadOnlyList<string> args, out SimOptions options, out string error)
     {
         options = new SimOptions();
-        error = string.Empty;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        string? dataDir = null;
-        double? hours = null;
-        int? seed = null;
-        bool skipTutorial = false;
-
-        for (int i = 0; i < args.Count; i++)
+        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--game-hours", "--seed"], out var line, out error))
+            return false;
+        if (line.HelpAsked)
         {
-            string arg = args[i];
-            string name = arg;
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            options = new SimOptions { ShowHelp = true };
+            return true;
+        }
+
+        string? dataDir = null;
+        if (line.Value("--data-dir") is { } dirText)
+        {
+            if (!CommandLine.TryFullPath(dirText, out string path))
+                return CommandLine.Fail($"--data-dir needs a folder path (got '{dirText}')", out error);
+            if (File.Exists(path))
+                return CommandLine.Fail($"--data-dir '{dirText}' is a file, not a folder", out error);
+            dataDir = path;
+        }
+        double? hours = null;
+        if (line.Value("--game-hours") is { } hoursText)
+        {
+            if (!double.TryParse(hoursText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double h)
+                || !(h > 0) || h > MaxGameHours)
             {
-                name = arg[..eq];
-                inlineValue = arg[(eq + 1)..];
+                return CommandLine.Fail($"--game-hours needs a number of hours above 0 and at most {MaxGameHours} (got '{hoursText}')", out error);
             }
-
-            if (name is "--help" or "--skip-tutorial")
-            {
-                if (inlineValue != null)
-                    return Fail($"{name} takes no value (got '{arg}')", out error);
-                if (name == "--help")
-                {
-                    options = new SimOptions { ShowHelp = true };
-                    return true;
-                }
-                if (!seen.Add(name))
-                    return Fail($"{name} given more than once", out error);
-                skipTutorial = true;
-                continue;
-            }
-
-            if (name is not ("--data-dir" or "--game-hours" or "--seed"))
-            {
-                return Fail(
-                    arg.StartsWith('-') && !IsNumber(arg) ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'",
-                    out error);
-            }
-
-            if (!seen.Add(name))
-                return Fail($"{name} given more than once", out error);
-
-            string value;
-            if (inlineValue != null)
-                value = inlineValue;
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                value = args[++i];
-            else
-                return Fail($"{name} needs a value", out error);
-
-            switch (name)
-            {
-                case "--data-dir":
-                    if (!TryFullPath(value, out string path))
-                        return Fail($"--data-dir needs a folder path (got '{value}')", out error);
-                    if (File.Exists(path))
-                        return Fail($"--data-dir '{value}' is a file, not a folder", out error);
-                    dataDir = path;
-                    break;
-                case "--game-hours":
-                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double h)
-                        || !(h > 0) || h > MaxGameHours)
-                    {
-                        return Fail($"--game-hours needs a number of hours above 0 and at most {MaxGameHours} (got '{value}')", out error);
-                    }
-                    hours = h;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                        return Fail($"--seed needs a whole number (got '{value}')", out error);
-                    seed = n;
-                    break;
-            }
+            hours = h;
+        }
+        int? seed = null;
+        if (line.Value("--seed") is { } seedText)
+        {
+            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                return CommandLine.Fail($"--seed needs a whole number (got '{seedText}')", out error);
+            seed = n;
         }
 
         if (dataDir == null)
-            return Fail("--data-dir is required: the runner plays on a save folder", out error);
+            return CommandLine.Fail("--data-dir is required: the runner plays on a save folder", out error);
         if (hours == null)
-            return Fail("--game-hours is required: say how long to run", out error);
-        options = new SimOptions { DataDirectory = dataDir, GameHours = hours.Value, SkipTutorial = skipTutorial, Seed = seed };
+            return CommandLine.Fail("--game-hours is required: say how long to run", out error);
+        options = new SimOptions { DataDirectory = dataDir, GameHours = hours.Value, SkipTutorial = line.Has("--skip-tutorial"), Seed = seed };
         return true;
-    }
-
-    private static bool IsNumber(string arg) =>
-        double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-
-    private static bool TryFullPath(string value, out string fullPath)
-    {
-        fullPath = string.Empty;
-        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
-            return false;
-        try
-        {
-            fullPath = Path.GetFullPath(value);
-            return true;
-        }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return false;
-        }
-    }
-
-    private static bool Fail(string message, out string error)
-    {
-        error = message;
-        return false;
     }
 }
