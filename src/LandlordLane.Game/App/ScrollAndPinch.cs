@@ -542,6 +542,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             return;
         }
         stats.InitDeptData(room);
+        Log.Info($"Room panel opened for '{upgrader.GetDeptName()}'.");
     }
 
     private static void OpenBuildPanelFor(DepartmentUpgrader? building)

@@ -300,6 +300,7 @@ public sealed class CustomerRecruiterUI : Component
         }
         if (SignBtn != null)
             SignBtn.Interactable = true;
+        Log.Info($"Contract drawn up for '{tenant.customerName}' ({GetCustomerTypeString(selectedCustomer.ToString())}).");
     }
 
     /// <summary>The contract's sign button: the tenant moves into the room.</summary>
@@ -318,6 +319,7 @@ public sealed class CustomerRecruiterUI : Component
             return;
         }
         SoundManager.Instance?.PlayClick();
+        Log.Info($"Signing '{tenant.customerName}' ({GetCustomerTypeString(tenant.customerLimits.customerType.ToString())}) into '{room?.RoomName ?? "the room"}'.");
         var signIn = OnTennantHired;
         paid = 0;
         signIn(tenant);
@@ -344,6 +346,7 @@ public sealed class CustomerRecruiterUI : Component
             return;
         selectedCustomer = type;
         GetTennantDetailsByProfession(type);
+        Log.Info($"The recruit panel shows {GetCustomerTypeString(type.ToString())} at {Limits(type).minRentAffordability.ToString(CultureInfo.InvariantCulture)}.");
     }
 
     private void EndSigning(bool refund)

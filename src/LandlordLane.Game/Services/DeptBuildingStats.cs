@@ -252,7 +252,10 @@ public class DeptBuildingStats : Component
         }
         recruiter.EnableRecruitPanelDetails();
         if (!recruiter.IsSigning)
+        {
             recruiter.OnTennantHired = room.OnTennantHired;
+            Log.Info($"Recruit panel opened for '{room.RoomName}'.");
+        }
         CloseForRecruiting();
     }
 

@@ -49,10 +49,10 @@ public sealed class BuildWindowTests
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
             // Each step waits for the game to report what it did; a click lost to a slow frame is tried again.
-            ClickUntil(game, window, roof, "Build panel opened on its apartments tab.");
-            ClickUntil(game, window, buy, "'Maple Room 1' is being built");
-            ClickUntil(game, window, skip, "Count-down panel shows 'Maple Room 1'.");
-            ClickUntil(game, window, finish, "'Maple Room 1' opened.");
+            WindowClicks.ClickUntil(game, window, roof, "Build panel opened on its apartments tab.");
+            WindowClicks.ClickUntil(game, window, buy, "'Maple Room 1' is being built");
+            WindowClicks.ClickUntil(game, window, skip, "Count-down panel shows 'Maple Room 1'.");
+            WindowClicks.ClickUntil(game, window, finish, "'Maple Room 1' opened.");
             Assert.Equal(0, game.WaitForExit(Start));
         }
 
@@ -85,30 +85,5 @@ public sealed class BuildWindowTests
         Assert.True(code == 0, output);
         game.WaitForLine(l => l.Contains("Build panel opened on its apartments tab.", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
         Assert.Equal(0, game.WaitForExit(Start));
-    }
-
-    private static void ClickUntil(GameProcess game, string window, Vector2 at, string reported)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            Click(game.Display, window, at);
-            try
-            {
-                game.WaitForLine(l => l.Contains(reported, StringComparison.Ordinal), TimeSpan.FromSeconds(5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
-    }
-
-    /// <summary>A still click: press and release in different frames.</summary>
-    private static void Click(string display, string window, Vector2 at)
-    {
-        string x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
-        string y = ((int)at.Y).ToString(CultureInfo.InvariantCulture);
-        var (code, output) = Tool.Run(display, "xdotool", "mousemove", "--window", window, x, y, "sleep", "0.15", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
-        Assert.True(code == 0, output);
     }
 }
