@@ -19,7 +19,8 @@ public static class CameraRigBuilder
     public const float OverviewPitchDegrees = 50f;
 
     public const float OverviewFieldOfView = 50f;
-    public const float MinFieldOfView = 22f;
+    // Close enough to watch a tenant at the table; the overview is 50.
+    public const float MinFieldOfView = 12f;
     public const float MaxFieldOfView = 55f;
 
     /// <summary>Where the focus point sits from a followed object until a caller sets its own offset.</summary>

@@ -173,6 +173,7 @@ public sealed class ScrollAndPinchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(12f)]
     [InlineData(22f)]
     [InlineData(45f)]
     [InlineData(55f)]
@@ -204,9 +205,9 @@ public sealed class ScrollAndPinchTests : IDisposable
     [Theory]
     [InlineData(45f, 5f, 40f)]
     [InlineData(45f, -3f, 48f)]
-    [InlineData(45f, 100f, 22f)]
+    [InlineData(45f, 100f, 12f)]
     [InlineData(45f, -100f, 55f)]
-    [InlineData(22f, 1f, 22f)]
+    [InlineData(12f, 1f, 12f)]
     public void TheWheelZoomsTheOverviewAndTheFieldOfViewStaysInItsBounds(float start, float wheel, float expected)
     {
         town.Load();
@@ -222,7 +223,7 @@ public sealed class ScrollAndPinchTests : IDisposable
     [InlineData(45f, 10f, 0f, 45f)]
     [InlineData(45f, 10f, 7f, 35f)]
     [InlineData(50f, -20f, 0.2f, 51f)]
-    [InlineData(30f, 40f, 0.5f, 26f)]
+    [InlineData(30f, 40f, 0.5f, 21f)]
     [InlineData(45f, 0f, 1f, 45f)]
     public void AZoomStepMovesItsShareOfTheWayToTheClampedTarget(float start, float offset, float speed, float expected)
     {
@@ -237,7 +238,7 @@ public sealed class ScrollAndPinchTests : IDisposable
     [Theory]
     [InlineData(45f, 10f, 0.5f, 50f)]
     [InlineData(45f, 100f, 1f, 55f)]
-    [InlineData(45f, -100f, 1f, 22f)]
+    [InlineData(45f, -100f, 1f, 12f)]
     public void ZoomAddsTheScaledDifferenceWithinTheBounds(float start, float d, float speed, float expected)
     {
         town.Load();
@@ -252,12 +253,12 @@ public sealed class ScrollAndPinchTests : IDisposable
     public void ZoomingOutAtAnEdgeKeepsTheRigInsideTheWiderLensBounds()
     {
         town.Load();
-        town.Camera.virtualCamera!.FieldOfView = 22f;
+        town.Camera.virtualCamera!.FieldOfView = 12f;
         town.Drag(new Vector2(100, 360), new Vector2(1200, 360), steps: 12);
         town.Drag(new Vector2(100, 360), new Vector2(1200, 360), steps: 12);
         Assert.Equal(60f, town.Rig.Position.Z, 3);
 
-        town.Camera.ZoomCamera(-40f, 1f);
+        town.Camera.ZoomCamera(-50f, 1f);
 
         Assert.Equal(55f, town.Camera.virtualCamera.FieldOfView, 3);
         Assert.Equal(town.Camera.zZoomOffsetMax!.Evaluate(55f), town.Rig.Position.Z, 3);
