@@ -113,6 +113,10 @@ public sealed class SimRunner : IDisposable
             Tenants = tenants,
             CheckOuts = SessionStats.CheckOuts,
             RentCollected = SessionStats.RentCollected,
+            Arrivals = SessionStats.Arrivals,
+            TurnedAway = SessionStats.TurnedAway,
+            Visits = SessionStats.Visits,
+            RevenueCollected = SessionStats.RevenueCollected,
         };
     }
 

@@ -22,8 +22,16 @@ public sealed record SimSummary
 
     public long RentCollected { get; init; }
 
+    public long Arrivals { get; init; }
+
+    public long TurnedAway { get; init; }
+
+    public long Visits { get; init; }
+
+    public long RevenueCollected { get; init; }
+
     /// <summary>
-    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R</c>, with
+    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E</c>, with
     /// cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
     /// language, so scripts can read the line.
     /// </summary>
@@ -36,7 +44,7 @@ public sealed record SimSummary
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             return string.Create(
                 CultureInfo.InvariantCulture,
-                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected}");
+                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected}");
         }
         finally
         {

@@ -4,7 +4,8 @@ using LandlordLane.Engine.Scenes;
 
 /// <summary>
 /// Running totals of one session, for the headless runner's summary and for anyone tuning the
-/// economy: tenants who checked out and the rent collected into the wallet. The code where a
+/// economy: tenants who checked out, the rent collected into the wallet, newcomers who arrived or
+/// were turned away, service visits and the revenue collected. The code where a
 /// thing happens records it (a stay's end calls <see cref="RecordCheckOut"/>, a collection calls
 /// <see cref="RecordRent"/>); nothing is saved, and the totals start again at 0 when the scene is
 /// unloaded. Game thread only.
@@ -19,13 +20,37 @@ public static class SessionStats
     /// <summary>Whole cash of rent paid into the wallet.</summary>
     public static long RentCollected { get; private set; }
 
+    /// <summary>Newcomers sent from the street to a reception.</summary>
+    public static long Arrivals { get; private set; }
+
+    /// <summary>Newcomers the reception could not house and sent away.</summary>
+    public static long TurnedAway { get; private set; }
+
+    /// <summary>Visits to a service that ended in a payment.</summary>
+    public static long Visits { get; private set; }
+
+    /// <summary>Whole cash of service revenue paid into the wallet.</summary>
+    public static long RevenueCollected { get; private set; }
+
     public static void RecordCheckOut() => CheckOuts++;
 
     public static void RecordRent(long cash) => RentCollected += cash;
+
+    public static void RecordArrival() => Arrivals++;
+
+    public static void RecordTurnedAway() => TurnedAway++;
+
+    public static void RecordVisit() => Visits++;
+
+    public static void RecordRevenue(long cash) => RevenueCollected += cash;
 
     public static void Reset()
     {
         CheckOuts = 0;
         RentCollected = 0;
+        Arrivals = 0;
+        TurnedAway = 0;
+        Visits = 0;
+        RevenueCollected = 0;
     }
 }
