@@ -73,6 +73,7 @@ public static class TownValidator
 
         RouteValidator.Check(town, problems);
         CheckOpening(problems);
+        CheckStarsReachable(TownCatalogue.Buildings, TownCatalogue.Services, TownCatalogue.TotalStars, problems);
         CheckTenants(town.Tenants, problems);
         CheckPools(town.Customers, town.Cars, problems);
         return problems;
@@ -163,6 +164,36 @@ public static class TownValidator
             if (piece.interactableObject == null)
                 problems.Add($"{name}'s {record.objectName} has no spot for customers.");
         }
+    }
+
+    /// <summary>
+    /// Every department that asks for stars can be reached by furnishing what is open before it:
+    /// the stars are the average furnishing over every room and service (locked ones count 0), so
+    /// a player who fully furnishes everything within reach must earn enough to open the next.
+    /// </summary>
+    public static void CheckStarsReachable(IReadOnlyList<BuildingSpec> buildings, IReadOnlyList<ServiceSpec> services, int totalStars, List<string> problems)
+    {
+        // Each place that counts for the stars, with the stars it needs (a room needs its building's).
+        var places = new List<(string Name, int Stars)>();
+        foreach (var b in buildings)
+            foreach (var r in b.Rooms)
+                places.Add((r.Department.Name, Math.Max(b.Department.StarsRequired, r.Department.StarsRequired)));
+        foreach (var s in services)
+            places.Add((s.Department.Name, s.Department.StarsRequired));
+        if (places.Count == 0)
+            return;
+
+        int stars = 0;
+        while (true)
+        {
+            int open = places.Count(p => p.Stars <= stars);
+            int earned = (int)Math.Floor((double)open / places.Count * totalStars + 1e-9);
+            if (earned <= stars)
+                break;
+            stars = earned;
+        }
+        foreach (var (name, needs) in places.Where(p => p.Stars > stars).DistinctBy(p => p.Stars))
+            problems.Add($"{name} needs {needs} stars, but furnishing everything open before it earns only {stars}.");
     }
 
     /// <summary>The tutorial pays for the first room, its furniture and the cafe with fixed gifts.</summary>
