@@ -29,6 +29,9 @@ public sealed class BigBuildingMain : Component, ICustomerHandler
     /// <summary>From the park back to the building.</summary>
     public PathRoute? parkExit;
 
+    /// <summary>The pick-up car's drive from the building's kerb to the park, for a tenant going out for a walk.</summary>
+    public PathRoute? parkDrive;
+
     /// <summary>Where new customers for this building appear.</summary>
     public SceneObject? spawnPoint;
 
@@ -142,6 +145,10 @@ public sealed class BigBuildingMain : Component, ICustomerHandler
                     CustomerActivity.GotoPool => DepartmentType.Pool,
                     _ => DepartmentType.None,
                 };
+                // A walk outside is a ride to the park in the tenant's pick-up car; standing at the
+                // kerb until the next hour's plan would leave it waiting there for hours.
+                if (type == DepartmentType.None && customer.currentAction == CustomerActivity.VisitOutside && parkDrive != null)
+                    customer.DriveToPark(parkDrive);
                 if (type == DepartmentType.None)
                     return;
                 var registry = BuildingManager.instance;

@@ -1,6 +1,7 @@
 namespace LandlordLane.Game.Customers;
 
 using System.Numerics;
+using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Tweens;
 using LandlordLane.Game.App;
 
@@ -71,9 +72,25 @@ public sealed partial class CustomerController
         if (car != null)
             Transform.Position = car.Transform.Position;
         SceneObject.SetActive(true);
-        Loop.Tweens.Scale(SceneObject, 1.5f, 0.3f).OnComplete(() => done?.Invoke());
+        // Back to its own size: growing past it would leave a giant strolling the park.
+        Loop.Tweens.Scale(SceneObject, 1f, 0.3f).OnComplete(() => done?.Invoke());
         if (car != null)
             Loop.Tweens.Scale(car.SceneObject, 0f, 0.3f).OnComplete(() => car.SceneObject.SetActive(false));
+    }
+
+    /// <summary>
+    /// Out for a walk: the tenant steps into its pick-up car at the kerb (a car is reserved now if it
+    /// has none), which drives <paramref name="drive"/> to the park, where the tenant gets out.
+    /// </summary>
+    public void DriveToPark(PathRoute drive)
+    {
+        if (assignedCar == null)
+            ReserveCar();
+        var car = assignedCar;
+        if (car == null)
+            return;
+        car.path = drive;
+        SpawnAssignedCar(car.SetPath);
     }
 
     /// <summary>The car reached the park: the customer gets out and strolls back and forth along one of the building's park walks.</summary>

@@ -90,6 +90,8 @@ public static class TownBuilder
         var halls = TownCatalogue.Services.Select(s => departments.Service(town, s)).ToList();
         var routes = RouteBuilder.Build(scene, buildings, halls, out var walks);
         var (customers, cars) = TownPeople.Build(scene, services, people, buildings);
+        foreach (var building in buildings)
+            building.parkDrive = routes.Cars.ToPark(building);
         if (showRoutes)
             RouteMarkers.Show(routes);
 

@@ -72,6 +72,35 @@ public sealed class TenantStayInTownTests : IDisposable
     }
 
     [Fact]
+    public void AWalkOutsideIsARideToTheParkAStrollAtItsOwnSizeAndTheWayHome()
+    {
+        using var game = StartWithFurnishedRoom();
+        var handler = game.Town.Room(RoomName).customerHandler!;
+        SetClock(10);
+        handler.OnTennantHired(RandomCustomerGenerator.instance!.GenerateRandomCustomer(CustomerType.Student));
+        var agent = handler.hiredTenant!;
+
+        // The schedule sends a student out for a walk at 11.
+        bool carSeen = false;
+        Assert.True(game.Loop.RunUntil(() =>
+        {
+            carSeen |= agent.assignedCar?.SceneObject.ActiveInHierarchy == true;
+            return agent.currentLocationState == CustomerState.VisitingOutside;
+        }, maxSeconds: 90));
+        Assert.True(carSeen, "no pick-up car drove the tenant to the park");
+        game.Wait(2);
+        Assert.Equal(1f, agent.Transform.LocalScale.X, 3);
+        var at = agent.Transform.Position;
+        game.Wait(3);
+        Assert.True(System.Numerics.Vector3.Distance(at, agent.Transform.Position) > 1f, "the tenant stands still in the park");
+        Assert.True(System.Numerics.Vector3.Distance(agent.Transform.Position, handler.initialSpawnPoint!.Transform.Position) > 20f);
+
+        // At 14 it walks home, out of the park gate and through the building into its room.
+        Assert.True(game.Loop.RunUntil(() => agent.movementController?.pathContainer == handler.entryPath, maxSeconds: 200));
+        Assert.True(game.Loop.RunUntil(() => agent.currentLocationState != CustomerState.VisitingOutside, maxSeconds: 30));
+    }
+
+    [Fact]
     public void ATenantAndItsCheckInHourSurviveARestartAndTheStartDoesNotCheckItOut()
     {
         string name;
