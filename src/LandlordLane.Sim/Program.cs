@@ -32,11 +32,12 @@ public static class Program
         SimSummary summary;
         try
         {
-            using var runner = SimRunner.Start(options.DataDirectory, options.SkipTutorial, options.Seed);
+            using var runner = SimRunner.Start(options.DataDirectory, options.SkipTutorial, options.Seed, options.Autoplay);
             if (runner.Session.StartupNotice is string notice)
                 errors.WriteLine($"LandlordLane.Sim: {notice}");
             var cpuBefore = SimRunner.ProcessCpuTime();
-            runner.RunGameHours(options.GameHours);
+            Func<bool>? until = options.StopWhenTower ? () => runner.AutoPlayer?.TowerBought == true : null;
+            runner.RunGameHours(options.GameHours, until);
             double cpu = (SimRunner.ProcessCpuTime() - cpuBefore).TotalSeconds;
             // Read before the session closes: closing the scene starts the session's totals again.
             summary = runner.Summarise(cpu);

@@ -17,12 +17,16 @@ public sealed record SimOptions
         of the game's clock (one game hour is 30 seconds of play), saves, and prints a summary:
           sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R
               arrivals=A turned-away=W visits=V revenue-collected=E
+        (with --autoplay the line ends with: stars=S tower-bought-at-hour=H, H "none" while not bought)
 
         Options:
           --data-dir DIR       the save to run (created when missing); required
           --game-hours H       game hours to run, more than 0 (fractions allowed: 0.5); required
           --skip-tutorial      a new game starts past the tutorial, with its gifts
           --seed N             seed of the game's randomness, for repeatable runs
+          --autoplay           a bot plays: collects rent, sweeps, recruits, hurries builds,
+                               buys rooms, services and furniture, then saves for Skyline Tower
+          --stop-when-tower    with --autoplay: end the run when Skyline Tower is bought
           --help               show this help and quit
         """;
 
@@ -38,6 +42,12 @@ public sealed record SimOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The bot plays the session (see <see cref="AutoPlayer"/>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The run ends when the bot buys Skyline Tower; only with <see cref="Autoplay"/>.</summary>
+    public bool StopWhenTower { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>
@@ -48,7 +58,7 @@ public sealed record SimOptions
     public static bool TryParse(IReadOnlyList<string> args, out SimOptions options, out string error)
     {
         options = new SimOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--game-hours", "--seed"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--autoplay", "--stop-when-tower"], ["--data-dir", "--game-hours", "--seed"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -87,7 +97,17 @@ public sealed record SimOptions
             return CommandLine.Fail("--data-dir is required: the runner plays on a save folder", out error);
         if (hours == null)
             return CommandLine.Fail("--game-hours is required: say how long to run", out error);
-        options = new SimOptions { DataDirectory = dataDir, GameHours = hours.Value, SkipTutorial = line.Has("--skip-tutorial"), Seed = seed };
+        if (line.Has("--stop-when-tower") && !line.Has("--autoplay"))
+            return CommandLine.Fail("--stop-when-tower needs --autoplay: only the bot buys the tower", out error);
+        options = new SimOptions
+        {
+            DataDirectory = dataDir,
+            GameHours = hours.Value,
+            SkipTutorial = line.Has("--skip-tutorial"),
+            Seed = seed,
+            Autoplay = line.Has("--autoplay"),
+            StopWhenTower = line.Has("--stop-when-tower"),
+        };
         return true;
     }
 }

@@ -7,6 +7,7 @@ using LandlordLane.Engine.Loop;
 using LandlordLane.Engine.Platform;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 
 /// <summary>
 /// The game without a window: one <see cref="GameSession"/> on a save, stepped at the fixed rate
@@ -31,26 +32,31 @@ public sealed class SimRunner : IDisposable
     private int? lastClockMinute;
     private bool disposed;
 
-    private SimRunner(GameSession session, FakeDeviceClock clock, string? clockFile)
+    private SimRunner(GameSession session, FakeDeviceClock clock, string? clockFile, bool autoplay)
     {
         this.clockFile = clockFile;
         Session = session;
         Clock = clock;
         Session.Loop.Input.ScreenSize = ScreenSize;
+        if (autoplay)
+            AutoPlayer = new AutoPlayer(session.Town);
     }
 
     public GameSession Session { get; }
 
     public FakeDeviceClock Clock { get; }
 
+    /// <summary>The bot playing the session, which takes a turn at each new game minute; null when nobody plays.</summary>
+    public AutoPlayer? AutoPlayer { get; }
+
     /// <summary>Game minutes that passed since the first frame.</summary>
     public long GameMinutes { get; private set; }
 
     /// <summary>
     /// Opens the save in <paramref name="dataDirectory"/> (null: a save in memory) and builds the
-    /// town; nothing has run yet.
+    /// town; nothing has run yet. With <paramref name="autoplay"/> a bot plays it.
     /// </summary>
-    public static SimRunner Start(string? dataDirectory, bool skipTutorial = false, int? seed = null)
+    public static SimRunner Start(string? dataDirectory, bool skipTutorial = false, int? seed = null, bool autoplay = false)
     {
         string? clockFile = dataDirectory == null ? null : Path.Combine(dataDirectory, ClockFileName);
         var clock = new FakeDeviceClock(DateTime.UtcNow);
@@ -64,7 +70,7 @@ public sealed class SimRunner : IDisposable
             SkipTutorial = skipTutorial,
             Seed = seed,
         });
-        return new SimRunner(session, clock, clockFile);
+        return new SimRunner(session, clock, clockFile, autoplay);
     }
 
     /// <summary>One frame: the device clock moves on by a fixed step and the loop runs it.</summary>
@@ -79,10 +85,11 @@ public sealed class SimRunner : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="hours"/> of the game's clock have passed (counted in whole game
-    /// minutes, a part minute rounded up). Throws when the town has no clock or it stood still for
-    /// <see cref="MaxStillFrames"/>.
+    /// minutes, a part minute rounded up), or earlier once <paramref name="until"/> holds (asked
+    /// after each game minute). The bot, if any, takes its turn at each new game minute. Throws when
+    /// the town has no clock or it stood still for <see cref="MaxStillFrames"/>.
     /// </summary>
-    public void RunGameHours(double hours)
+    public void RunGameHours(double hours, Func<bool>? until = null)
     {
         long target = GameMinutes + (long)Math.Ceiling((hours * 60) - 1e-9);
         long still = 0;
@@ -90,6 +97,12 @@ public sealed class SimRunner : IDisposable
         {
             long before = GameMinutes;
             Step();
+            if (GameMinutes != before)
+            {
+                AutoPlayer?.TakeTurn(GameMinutes);
+                if (until?.Invoke() == true)
+                    return;
+            }
             still = GameMinutes == before ? still + 1 : 0;
             if (still > MaxStillFrames)
                 throw new InvalidOperationException($"the game clock stood still for {MaxStillFrames} frames (is the game paused?)");
@@ -117,6 +130,9 @@ public sealed class SimRunner : IDisposable
             TurnedAway = SessionStats.TurnedAway,
             Visits = SessionStats.Visits,
             RevenueCollected = SessionStats.RevenueCollected,
+            AutoPlayed = AutoPlayer != null,
+            Stars = UIController.Instance?.totalStars ?? 0,
+            TowerBoughtAtHour = AutoPlayer?.TowerBoughtAtMinute / 60.0,
         };
     }
 

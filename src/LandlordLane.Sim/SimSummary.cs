@@ -30,9 +30,19 @@ public sealed record SimSummary
 
     public long RevenueCollected { get; init; }
 
+    /// <summary>The bot played: the line ends with the stars and the hour Skyline Tower was bought.</summary>
+    public bool AutoPlayed { get; init; }
+
+    /// <summary>Stars of the town at the end.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>Game hours from the start of the run to the bot's purchase of Skyline Tower; null when not bought.</summary>
+    public double? TowerBoughtAtHour { get; init; }
+
     /// <summary>
     /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E</c>, with
-    /// cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
+    /// then, when the bot played, <c> stars=S tower-bought-at-hour=H</c> (<c>none</c> while not
+    /// bought); cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
     /// language, so scripts can read the line.
     /// </summary>
     public override string ToString()
@@ -42,9 +52,13 @@ public sealed record SimSummary
         {
             // The wallet's text form follows the current culture; the line must not.
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            return string.Create(
+            string line = string.Create(
                 CultureInfo.InvariantCulture,
                 $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected}");
+            if (!AutoPlayed)
+                return line;
+            string hour = TowerBoughtAtHour is double h ? h.ToString("0.###", CultureInfo.InvariantCulture) : "none";
+            return string.Create(CultureInfo.InvariantCulture, $"{line} stars={Stars} tower-bought-at-hour={hour}");
         }
         finally
         {

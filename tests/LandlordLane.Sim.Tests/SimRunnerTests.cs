@@ -155,7 +155,7 @@ public sealed class SimRunnerTests : IDisposable
         var run = SimRun.Of("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--data-dir", "--game-hours", "--skip-tutorial", "--seed" })
+        foreach (string option in new[] { "--data-dir", "--game-hours", "--skip-tutorial", "--seed", "--autoplay", "--stop-when-tower" })
             Assert.Contains(option, run.Output);
     }
 

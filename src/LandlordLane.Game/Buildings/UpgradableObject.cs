@@ -7,6 +7,7 @@ using LandlordLane.Engine.Tweens;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 
 /// <summary>
 /// A piece of furniture in the scene. Its department loads the level into the record when it is
@@ -75,6 +76,23 @@ public sealed class UpgradableObject : Component
         SaveManager.SaveObjectDetails(Record, departmentName);
         CountUpgradeForRatingPrompt();
         AskMissionsToRecheck();
+    }
+
+    /// <summary>
+    /// The buy button of the piece: pays the next level's price from the wallet and raises the
+    /// piece, and the town's stars are recounted. False, and nothing paid, at the top level or
+    /// while the wallet is short of the price.
+    /// </summary>
+    public bool BuyNextLevel()
+    {
+        var cash = ResourceManager.Instance;
+        int price = Record.GetObjectPrice();
+        if (cash == null || price < 0 || new BigFloat(price) > cash.totalCash)
+            return false;
+        cash.DeductCash(price);
+        UpgradeObject();
+        UIController.Instance?.UpdatePercentage();
+        return true;
     }
 
     public int GetCurrentUpgradeLevel() => Record.currentUpgradeLevel;

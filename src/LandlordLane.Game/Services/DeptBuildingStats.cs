@@ -308,20 +308,13 @@ public class DeptBuildingStats : Component
     private void BuySelected(UpgradableObjectUI item)
     {
         var piece = item.upgradableObject;
-        var cash = ResourceManager.Instance;
-        if (piece == null || piece.IsDestroyed || cash == null || closing)
+        if (piece == null || piece.IsDestroyed || closing || !piece.BuyNextLevel())
             return;
-        int price = piece.upgradableObject.GetObjectPrice();
-        if (price < 0 || new BigFloat(price) > cash.totalCash)
-            return;
-        cash.DeductCash(price);
-        piece.UpgradeObject();
 
         ShowRoomHeader();
         UpdateBuyButton();
         ShowDetails(piece);
         ShowRevenueAndProgress();
-        UIController.Instance?.UpdatePercentage();
         CheckHighRent();
         item.VisualizeData();
         if (piece.upgradableObject.isVariation && piece.objectMesh is { IsDestroyed: false } mesh)

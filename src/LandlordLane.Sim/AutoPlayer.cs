@@ -1,0 +1,293 @@
+namespace LandlordLane.Sim;
+
+using System.Globalization;
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.UI;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Services;
+using LandlordLane.Game.Town;
+
+/// <summary>
+/// A player who only plays, taking one turn per game minute through the taps and panels the game
+/// offers (no keypad, no writes to the save or the wallet of its own). Each turn, in order:
+/// <list type="number">
+/// <item>taps every room's waiting cash pile;</item>
+/// <item>taps the broom of every dirty room (the sweep takes its 4 s);</item>
+/// <item>signs a contract drawn up on an earlier turn, then claims a free recruit for one open,
+/// clean, empty room (the recruit panel opened for that room, as its Recruit button does);</item>
+/// <item>on one running build countdown, in the count-down panel: finishes it with gems when they
+/// cover the price, else claims one skip (at most one claim a turn);</item>
+/// <item>spends: once the stars allow Skyline Tower it saves for it and buys it when the cash
+/// covers its price; before that it buys the cheapest affordable of the next room of an open
+/// building, a department of the build panel (stars checked as the panel does, and cash always),
+/// and the next level of any piece in an open room or service. One purchase a turn; departments
+/// through the build panel's own buy button and close button.</item>
+/// </list>
+/// The game's own randomness (seeded by <c>--seed</c>) is all it depends on, so a seeded run repeats.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>The goal of a run: the luxury building bought with stars.</summary>
+    public const string TowerName = "Skyline Tower";
+
+    private readonly TownScene town;
+    private readonly DepartmentUpgrader? tower;
+
+    public AutoPlayer(TownScene town)
+    {
+        this.town = town;
+        tower = town.Departments.FirstOrDefault(d => d.buildingDetails.buildingName == TowerName);
+        if (tower == null)
+            Log.Warn($"The town has no '{TowerName}'; the autoplay run has no goal to reach.");
+    }
+
+    /// <summary>Game minute of the turn that bought Skyline Tower, or null while it is not bought.</summary>
+    public long? TowerBoughtAtMinute { get; private set; }
+
+    /// <summary>Game minute of the first turn that found the stars Skyline Tower needs, or null.</summary>
+    public long? StarsForTowerAtMinute { get; private set; }
+
+    /// <summary>Skyline Tower is bought (being built or open).</summary>
+    public bool TowerBought => tower != null && (tower.IsDeptUnlocked() || tower.buildingDetails.isUnlocking);
+
+    /// <summary>The stars the town has earned, as the HUD counts them.</summary>
+    public static int Stars => UIController.Instance?.totalStars ?? 0;
+
+    // What the turns did, for the tests and for reading a run.
+    public int RoomsBought { get; private set; }
+
+    public int DepartmentsBought { get; private set; }
+
+    public int PiecesBought { get; private set; }
+
+    public int TenantsSigned { get; private set; }
+
+    public int SkipsClaimed { get; private set; }
+
+    public int GemFinishes { get; private set; }
+
+    /// <summary>One turn, taken at game minute <paramref name="gameMinute"/> of the run.</summary>
+    public void TakeTurn(long gameMinute)
+    {
+        CollectCash();
+        SweepRooms();
+        Recruit();
+        HurryCountdown();
+        Spend(gameMinute);
+    }
+
+    private void CollectCash()
+    {
+        foreach (var room in town.Rooms)
+        {
+            var handler = room.customerHandler;
+            if (handler == null || !handler.HasCash)
+                continue;
+            if (handler.cashObject?.GetComponent<CashObject>() is { } pile)
+                pile.CashCollectClick();
+            else
+                handler.CollectCashManually();
+        }
+    }
+
+    private void SweepRooms()
+    {
+        foreach (var room in town.Rooms)
+        {
+            var handler = room.customerHandler;
+            if (handler == null || !handler.IsDirty)
+                continue;
+            if (handler.CleanObject?.GetComponent<CleanerObject>() is { iconActive: true, IsSweeping: false } broom)
+                broom.CleanerClick();
+        }
+    }
+
+    private void Recruit()
+    {
+        var recruiter = CustomerRecruiterUI.instance;
+        if (recruiter == null)
+            return;
+        if (recruiter.IsSigning)
+        {
+            // The contract shows once the signing bar has filled; until then there is nothing to sign.
+            if (recruiter.hiredCustomer == null)
+                return;
+            if (!Click(recruiter.SignBtn, recruiter.OnClickRecruitBtn))
+                return;
+            TenantsSigned++;
+        }
+        var room = town.Rooms.FirstOrDefault(TakesTenant);
+        if (room?.customerHandler is not { } handler)
+            return;
+
+        // What the room panel's Recruit button does: the recruit panel opens for this room.
+        recruiter.EnableRecruitPanelDetails();
+        recruiter.OnTennantHired = handler.OnTennantHired;
+        Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd);
+    }
+
+    private void HurryCountdown()
+    {
+        var hud = UIController.Instance;
+        var building = town.Departments.FirstOrDefault(d => d.buildingDetails.isUnlocking && !d.IsDeptUnlocked());
+        if (hud == null || building == null)
+            return;
+        if (hud.selectedDeptUpgrader != building)
+            hud.OpenCountDownPanel(building);
+        var wallet = ResourceManager.Instance;
+        if (wallet != null && wallet.totalGems >= new BigFloat(hud.gemsToUnlock))
+        {
+            hud.OnClickUnlockGems();
+            GemFinishes++;
+            return;
+        }
+        hud.OnClickSkipTimeAd();
+        SkipsClaimed++;
+    }
+
+    private void Spend(long gameMinute)
+    {
+        var wallet = ResourceManager.Instance;
+        if (wallet == null)
+            return;
+        if (tower != null && !TowerBought && Stars >= tower.buildingDetails.starsRequired)
+        {
+            if (StarsForTowerAtMinute == null)
+            {
+                StarsForTowerAtMinute = gameMinute;
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"The town has the {tower.buildingDetails.starsRequired} stars for '{TowerName}' at game hour {gameMinute / 60.0:0.##}; saving for it."));
+            }
+
+            // The goal is in reach: every cash goes to the tower.
+            if (Affordable(tower, wallet) && BuyDepartment(tower, tower))
+                TowerBoughtAtMinute = gameMinute;
+            return;
+        }
+
+        DepartmentUpgrader? cheapestDept = null;
+        DepartmentUpgrader? cheapestDeptBar = null;
+        float deptPrice = float.MaxValue;
+        foreach (var building in town.Buildings)
+        {
+            if (!building.IsBuildingUnlocked() || building.departmentUpgrader is not { } barOf)
+                continue;
+            if (building.apartments.Any(r => r.departmentUpgrader is { } u && u.buildingDetails.isUnlocking && !u.IsDeptUnlocked()))
+                continue; // the bar shows the room being built, with its skip button
+            var next = building.apartments.FirstOrDefault(r => r.departmentUpgrader is { } u && !u.IsDeptUnlocked())?.departmentUpgrader;
+            Consider(next, barOf);
+        }
+        foreach (var department in town.Departments)
+        {
+            if (department.isSmallBuilding || department == tower)
+                continue;
+            if (department.IsDeptUnlocked() || department.buildingDetails.isUnlocking)
+                continue;
+            if (department.buildingDetails.UnlockByStars && Stars < department.buildingDetails.starsRequired)
+                continue;
+            Consider(department, department);
+        }
+
+        UpgradableObject? cheapestPiece = null;
+        int piecePrice = int.MaxValue;
+        foreach (var room in town.Rooms)
+        {
+            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
+                ConsiderPieces(room.interactableHandler?.upgradableObjects);
+        }
+        foreach (var service in town.Services)
+        {
+            if (service.IsUnlocked())
+                ConsiderPieces(service.interactableHandler?.upgradableObjects);
+        }
+
+        if (cheapestDept != null && deptPrice <= piecePrice)
+        {
+            if (BuyDepartment(cheapestDept, cheapestDeptBar!))
+            {
+                if (cheapestDept.isSmallBuilding)
+                    RoomsBought++;
+                else
+                    DepartmentsBought++;
+            }
+        }
+        else if (cheapestPiece != null && cheapestPiece.BuyNextLevel())
+        {
+            PiecesBought++;
+        }
+
+        void Consider(DepartmentUpgrader? department, DepartmentUpgrader barOf)
+        {
+            if (department == null || !Affordable(department, wallet))
+                return;
+            float price = department.buildingDetails.UnlockPrice;
+            if (price < deptPrice)
+            {
+                deptPrice = price;
+                cheapestDept = department;
+                cheapestDeptBar = barOf;
+            }
+        }
+
+        void ConsiderPieces(UpgradableObject[]? pieces)
+        {
+            foreach (var piece in pieces ?? [])
+            {
+                int price = piece.upgradableObject.GetObjectPrice();
+                if (price >= 0 && price < piecePrice && new BigFloat(price) <= wallet.totalCash)
+                {
+                    piecePrice = price;
+                    cheapestPiece = piece;
+                }
+            }
+        }
+    }
+
+    // The build panel opened on the tab of the department's bar, its buy button tapped, and the
+    // panel closed so the purchase's follow-up runs. The panel makes its bars the first time it
+    // opens, a frame later: that first time the purchase waits for the next turn.
+    private bool BuyDepartment(DepartmentUpgrader department, DepartmentUpgrader barOf)
+    {
+        var panel = town.BuildPanel;
+        panel.EnableBuildPanelFor(barOf);
+        if (!panel.haveBarsSpawned)
+            return false;
+        var bar = panel.Bars.FirstOrDefault(b => b.departmentUpgrader == barOf);
+        bool bought = false;
+        if (bar == null)
+        {
+            Log.Warn($"The build panel has no bar for '{barOf.GetDeptName()}'.");
+        }
+        else if (department != barOf && bar.OfferedRoom?.departmentUpgrader != department)
+        {
+            Log.Warn($"The bar of '{barOf.GetDeptName()}' does not offer '{department.GetDeptName()}'.");
+        }
+        else
+        {
+            bought = bar.unlockBtn?.Click() == true;
+            if (!bought)
+                Log.Warn($"The build panel's buy button for '{department.GetDeptName()}' could not be tapped.");
+        }
+        panel.OnClickCloseBtn();
+        return bought;
+    }
+
+    private static bool Affordable(DepartmentUpgrader department, ResourceManager wallet) =>
+        department.CanBeUnlocked() && department.buildingDetails.GetUnlockPrice() <= wallet.totalCash;
+
+    private static bool TakesTenant(DepartmentMain room) =>
+        room.departmentUpgrader?.IsDeptUnlocked() == true
+        && room.customerHandler is { IsDirty: false } handler
+        && !handler.IsTennantHired();
+
+    // A button tapped as the player taps it; a panel without the button runs its action.
+    private static bool Click(Button? button, Action action)
+    {
+        if (button != null)
+            return button.Click();
+        action();
+        return true;
+    }
+}
