@@ -47,9 +47,12 @@ public sealed class CafeVisitInTownTests : IDisposable
         // The tenant walks back home.
         Assert.True(game.Loop.RunUntil(() => agent.currentLocationState == CustomerState.InRoom, 240, TownFixture.Frame));
 
+        // A click on the pile in the window pays; a second on the same spot finds nothing to pay.
         float cash = ResourceManager.Instance!.totalCash.value;
-        game.Town.Input.ShowSelectedObjectUI(seat.cash.Tag, seat.cash);
-        game.Town.Input.ShowSelectedObjectUI(seat.cash.Tag, seat.cash);
+        var pixel = game.PixelOf(seat.cash.Transform.Position);
+        game.ClickPixel(pixel);
+        game.Wait(0.5);
+        game.ClickPixel(pixel);
         game.Step();
         Assert.Equal(cash + pay, ResourceManager.Instance.totalCash.value);
         Assert.False(seat.cash.ActiveSelf);
@@ -71,7 +74,8 @@ public sealed class CafeVisitInTownTests : IDisposable
         Assert.Same(desk.exitPath, visitor.movementController!.pathContainer);
 
         // A tap on the broom sweeps the cafe spot by spot.
-        game.Town.Input.ShowSelectedObjectUI(desk.cleanObject.Tag, desk.cleanObject);
+        game.ClickPixel(game.PixelOf(broom.BroomIcon!.Transform.Position + new System.Numerics.Vector3(0, 1f, 0)));
+        Assert.True(broom.IsSweeping);
         game.Wait((broom.broomAnimRandPoints.Count * CleanerObject.ServiceSpotSeconds) + 0.2);
         Assert.False(desk.IsDirty);
         Assert.False(desk.Wrappers.ActiveSelf);

@@ -22,7 +22,8 @@ public static class ServiceMarkers
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hall);
-        var at = new Vector3(footprint.X / 6f, RoomMarkers.SignHeight, 0);
+        // Off the hall's middle line, where the seats' piles float.
+        var at = new Vector3(footprint.X / 6f, RoomMarkers.SignHeight, footprint.Y / 4f);
         var (broom, collider, icon) = RoomMarkers.Broom(scene, hall, at);
         var first = SweepSpotsLocal[0];
         var sweeping = RoomMarkers.SweepingBroom(scene, broom, new Vector3(first.X - at.X, -RoomMarkers.SignHeight, first.Z - at.Z));
