@@ -18,7 +18,8 @@ public static class DebugCloseView
         }
         var middle = target.SceneObject.Transform.Position + new Vector3(0, 0.8f, 0);
         var camera = target.SceneObject.Graph.CreateObject("DebugCloseCamera");
-        camera.Transform.Position = middle + new Vector3(9f, 8f, 0f);
+        // A service hall is wider than a room; the camera stands back far enough to see all of it.
+        camera.Transform.Position = middle + (target.isSmallBuilding ? new Vector3(9f, 8f, 0f) : new Vector3(15f, 17f, 0f));
         var view = camera.AddComponent(new VirtualCamera { Priority = 100, FieldOfView = 45f, LookAt = middle });
         town.Camera.Register(view);
     }

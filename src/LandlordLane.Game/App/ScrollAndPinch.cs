@@ -255,6 +255,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     {
         switch (tag)
         {
+            // A room's broom and pile, or a service's broom and a seat's pile: each knows whom it serves.
             case BroomTag:
                 node.GetComponentInParent<CleanerObject>()?.CleanerClick();
                 break;

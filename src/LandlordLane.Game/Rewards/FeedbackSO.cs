@@ -3,13 +3,22 @@ namespace LandlordLane.Game.Rewards;
 using LandlordLane.Engine.Randomness;
 
 /// <summary>
-/// The review texts of a department. For now the apartments' two lists; it grows with community
-/// satisfaction (the services' fixed texts).
+/// The review texts of a department: the praise and the complaints drawn at random, and a
+/// service's three fixed complaints (closed, no room, no staff).
 /// </summary>
 public sealed class FeedbackSO
 {
     public string[] PositiveReview = [];
     public string[] NegativeReview = [];
+
+    /// <summary>A service that took nobody: locked or dirty.</summary>
+    public string DeptClosedFeedback = "";
+
+    /// <summary>A service with no free seat.</summary>
+    public string LessSpaceFeedback = "";
+
+    /// <summary>A service that needs staff and has none.</summary>
+    public string NoStaffFeedback = "";
 
     /// <summary>A positive text drawn uniformly; null when there is none.</summary>
     public string? GetPositiveFeedback() => Draw(PositiveReview);

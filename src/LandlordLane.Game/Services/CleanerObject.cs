@@ -9,9 +9,10 @@ using LandlordLane.Game.App;
 using LandlordLane.Game.Customers;
 
 /// <summary>
-/// The broom over a dirty room: tapping it sweeps the room by hand. The broom icon goes, a
-/// sweeping broom shows for a few seconds, the room is cleaned, and a flare runs across it ending
-/// in a sparkle. The icon's collider is only on while the icon is shown, so a room is swept once.
+/// The broom over a dirty room or service: tapping it sweeps by hand. The broom icon goes, a
+/// sweeping broom shows (a room for a few seconds, a service spot by spot), the place is cleaned,
+/// and a flare runs across it ending in a sparkle. The icon's collider is only on while the icon
+/// is shown, so a place is swept once.
 /// </summary>
 public class CleanerObject : Component
 {
@@ -35,6 +36,9 @@ public class CleanerObject : Component
 
     /// <summary>The room this broom cleans.</summary>
     public CustomerHandler? roomDept;
+
+    /// <summary>The service this broom cleans.</summary>
+    public CustomerServiceHandler? serviceDept;
 
     /// <summary>The icon the player taps.</summary>
     public SceneObject? BroomIcon;
@@ -143,14 +147,22 @@ public class CleanerObject : Component
         }
         else
         {
-            // Services are swept spot by spot; they are cleaned by their own department.
-            foreach (var spot in broomAnimRandPoints)
+            // Services are swept spot by spot, then cleaned by their own desk.
+            if (serviceDept != null && serviceDept.IsAlive)
             {
-                if (BroomAnim != null && spot is { IsDestroyed: false })
-                    BroomAnim.Transform.LocalPosition = spot.Transform.LocalPosition;
-                yield return Wait.Seconds(ServiceSpotSeconds);
+                foreach (var spot in broomAnimRandPoints)
+                {
+                    if (BroomAnim != null && spot is { IsDestroyed: false })
+                        BroomAnim.Transform.LocalPosition = spot.Transform.LocalPosition;
+                    yield return Wait.Seconds(ServiceSpotSeconds);
+                }
+                BroomAnim?.SetActive(false);
+                serviceDept.CleaningDone();
             }
-            BroomAnim?.SetActive(false);
+            else
+            {
+                BroomAnim?.SetActive(false);
+            }
         }
         sweeping = null;
         SoundManager.Instance?.PlayFlareSound();

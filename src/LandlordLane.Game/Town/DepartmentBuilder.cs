@@ -90,7 +90,7 @@ internal sealed class DepartmentBuilder
         });
     }
 
-    /// <summary>A service hall: upgrader, its seat furniture and lights.</summary>
+    /// <summary>A service hall: upgrader, its seat furniture, lights, visitor desk with a cash pile over each seat, broom and litter, and staff where it needs them.</summary>
     public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec design)
     {
         var hall = scene.CreateObject(design.Department.Name, parent);
@@ -101,17 +101,62 @@ internal sealed class DepartmentBuilder
         var upgrader = Upgrader(hall, design.Department, Look(shell), isSmallBuilding: false, staffRequired: design.StaffRequired);
         var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
-        foreach (var piece in design.Furniture)
-            FurnitureBuilder.Build(scene, furniture, piece, materials);
+        var pieces = design.Furniture.Select(piece => FurnitureBuilder.Build(scene, furniture, piece, materials)).ToList();
         var handler = hall.AddComponent(new ServiceDepartmentInteractableHandler { upgradableObjectsParent = furniture });
-        return hall.AddComponent(new ServiceDepartmentMain
+
+        var markers = ServiceMarkers.Build(scene, hall, shell.InteriorRoot, TownLayout.ServiceHallSize);
+        var desk = hall.AddComponent(new CustomerServiceHandler
+        {
+            service = ServiceTypeOf(design.Type),
+            hourToClean = ServiceCare.HourToClean(design.Type),
+            CanClean = true,
+            Wrappers = markers.Litter,
+            cleanObject = markers.Broom,
+        });
+        markers.Broom.AddComponent(new CleanerObject
+        {
+            IsRoomCleaner = false,
+            serviceDept = desk,
+            BroomIcon = markers.BroomIcon,
+            BroomAnim = markers.BroomAnim,
+            CleanedRoomFlare = markers.Flare,
+            SparkleEffect = markers.Sparkle,
+            broomAnimRandPoints = markers.SweepSpots.ToList(),
+            broomCollider = markers.BroomCollider,
+        });
+        foreach (var piece in pieces)
+        {
+            var seat = piece.interactableObject;
+            if (seat == null)
+                continue;
+            var local = seat.SceneObject.Transform.Position - design.Center;
+            seat.cash = ServiceMarkers.SeatCash(scene, hall, local, piece.upgradableObject.objectName);
+            seat.cash.AddComponent(new CashObject { IsRoomRent = false, serviceHandler = desk });
+        }
+        var staff = design.StaffRequired ? hall.AddComponent(new StaffManager()) : null;
+        var main = hall.AddComponent(new ServiceDepartmentMain
         {
             currentDeptType = design.Type,
             departmentUpgrader = upgrader,
             interactableHandler = handler,
             lightSwitcher = lights,
+            customerHandler = desk,
+            staffManager = staff,
+            feedbackDetails = ServiceCare.Reviews(design.Type),
         });
+        desk.departmentMain = main;
+        if (staff != null)
+            staff.departmentMain = main;
+        return main;
     }
+
+    private static ServiceType ServiceTypeOf(DepartmentType type) => type switch
+    {
+        DepartmentType.Gym => ServiceType.Gym,
+        DepartmentType.Pool => ServiceType.Pool,
+        DepartmentType.Reception => ServiceType.Reception,
+        _ => ServiceType.Cafe,
+    };
 
     /// <summary>The upgrader of a department with its locked look, floating labels and unlock effects.</summary>
     public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec design, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)

@@ -54,7 +54,7 @@ public static class RoomMarkers
     }
 
     // Four notes stacked a little askew, a paper band round them and two coins on top.
-    private static SceneObject CashPile(SceneGraph scene, SceneObject room, Vector3 position)
+    internal static SceneObject CashPile(SceneGraph scene, SceneObject room, Vector3 position)
     {
         var k = ModelKit.Create(scene, "CashPile", room, position);
         var pile = k.Target;
@@ -75,7 +75,7 @@ public static class RoomMarkers
     }
 
     // The holder stays shown (the cleaning runs on it); the icon under it shows and hides.
-    private static (SceneObject Holder, BoxCollider Collider, SceneObject Icon) Broom(SceneGraph scene, SceneObject room, Vector3 position)
+    internal static (SceneObject Holder, BoxCollider Collider, SceneObject Icon) Broom(SceneGraph scene, SceneObject room, Vector3 position)
     {
         var holder = scene.CreateObject("Broom", room);
         holder.Transform.LocalPosition = position;
@@ -90,7 +90,7 @@ public static class RoomMarkers
         return (holder, collider, icon.Target);
     }
 
-    private static SceneObject SweepingBroom(SceneGraph scene, SceneObject holder, Vector3 position)
+    internal static SceneObject SweepingBroom(SceneGraph scene, SceneObject holder, Vector3 position)
     {
         var pivot = scene.CreateObject("BroomAnim", holder);
         pivot.Transform.LocalPosition = position + new Vector3(0, 2.6f, 0);
@@ -122,7 +122,7 @@ public static class RoomMarkers
 
     // The shine runs in its own space, scaled up so its short run crosses the room; the sparkle
     // is a ring of glowing beads that rises and then hides itself.
-    private static (SceneObject Flare, SceneObject Sparkle) CleanEffects(SceneGraph scene, SceneObject holder, Vector3 position)
+    internal static (SceneObject Flare, SceneObject Sparkle) CleanEffects(SceneGraph scene, SceneObject holder, Vector3 position)
     {
         var space = scene.CreateObject("ShineSpace", holder);
         space.Transform.LocalPosition = position;
@@ -148,7 +148,7 @@ public static class RoomMarkers
     }
 
     // Crumpled paper, a peel, a can and a stain, spread over the floor.
-    private static SceneObject Litter(SceneGraph scene, SceneObject interior, Vector2 footprint)
+    internal static SceneObject Litter(SceneGraph scene, SceneObject interior, Vector2 footprint)
     {
         float x = footprint.X / 2f, z = footprint.Y / 2f;
         var k = ModelKit.Create(scene, "Dirt", interior);

@@ -9,7 +9,8 @@ using LandlordLane.Game.Town.Catalogue;
 /// Lays every route of the town from the layout and the built departments, and points the records
 /// at them: each building's ways in and out, spawn point, park strolls and way home from the park;
 /// each room's ways in and out, idle spot and bed; every furniture spot's walks there and back;
-/// the registry's walks between buildings and services. Reception, service and car routes wait in
+/// each service desk's way in, way out, line and way from the line;
+/// the registry's walks between buildings and services. Reception, service and car routes also wait in
 /// the returned <see cref="TownRoutes"/>. Buildings and services are given in catalogue order.
 /// Routes hang under one always-shown object, so a locked room's routes exist before it opens.
 /// </summary>
@@ -24,8 +25,16 @@ internal static class RouteBuilder
         for (int i = 0; i < halls.Count && i < TownCatalogue.Services.Count; i++)
         {
             var laid = ServiceRouteBuilder.Build(pen, root, halls[i], TownCatalogue.Services[i]);
-            if (laid != null)
-                routes.SetService(halls[i], laid);
+            if (laid == null)
+                continue;
+            routes.SetService(halls[i], laid);
+            if (halls[i].customerHandler is { } desk)
+            {
+                desk.entryPath = laid.entryPath;
+                desk.exitPath = laid.exitPath;
+                desk.queuePath = laid.queuePath;
+                desk.queueExitPath = laid.queueExitPath;
+            }
         }
 
         var park = scene.CreateObject("Park", root);

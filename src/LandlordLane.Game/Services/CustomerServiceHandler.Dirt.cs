@@ -1,0 +1,107 @@
+namespace LandlordLane.Game.Services;
+
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Rewards;
+
+/// <summary>The service's dirt: litter on the hours its interval divides, the broom, and cleaning.</summary>
+public partial class CustomerServiceHandler
+{
+    /// <summary>Seconds after the start before the service begins to get dirty on the hour.</summary>
+    public const float DirtSubscribeDelay = 1f;
+
+    /// <summary>The litter shown while the service is dirty.</summary>
+    public SceneObject? Wrappers;
+
+    /// <summary>The service is dirty and admits nobody.</summary>
+    public bool IsDirty;
+
+    /// <summary>The service gets dirty at hours this divides (game hours, above 0).</summary>
+    public int hourToClean = 6;
+
+    /// <summary>The service gets dirty at all.</summary>
+    public bool CanClean = true;
+
+    /// <summary>The broom the player taps; it carries the <see cref="CleanerObject"/>.</summary>
+    public SceneObject? cleanObject;
+
+    private bool started;
+    private bool subscribed;
+
+    /// <summary>On the hour: an open service gets dirty when its interval divides the hour.</summary>
+    public void CheckForDirt(int hour)
+    {
+        if (!CanClean || hourToClean <= 0 || Wrappers == null)
+            return;
+        if (departmentMain?.IsUnlocked() != true || hour % hourToClean != 0)
+            return;
+        MakeDirty();
+    }
+
+    /// <summary>Litter and the broom; visitors are refused until it is swept. A dirty service stays as it is.</summary>
+    public void MakeDirty()
+    {
+        if (IsDirty)
+            return;
+        Wrappers?.SetActive(true);
+        IsDirty = true;
+        // Cleaners sweep on their own once they are hired; until then the player taps the broom.
+        Broom?.ShowBroomIcon();
+    }
+
+    /// <summary>The sweep is over: litter and broom go, the shine plays, visitors come in again.</summary>
+    public void CleaningDone()
+    {
+        var broom = Broom;
+        broom?.HideBroomIcon();
+        Wrappers?.SetActive(false);
+        broom?.PlayEffectsAfterCleaning();
+        IsDirty = false;
+    }
+
+    /// <summary>Asks for the clean-up reward for this service.</summary>
+    public void HireRoomCleaner() => MonetizationController.instance?.ShowDeptCleanUpAd(this);
+
+    /// <summary>A claimed clean-up: with no cleaner to send in, the service is cleaned at once.</summary>
+    public virtual void PerformCleaningActivity()
+    {
+        Broom?.HideBroomIcon();
+        if (IsDirty)
+            CleaningDone();
+    }
+
+    protected override void Start()
+    {
+        started = true;
+        ScheduleDirt();
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+            ScheduleDirt();
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribed)
+            InGameTimer.OnHourChanged -= CheckForDirt;
+        subscribed = false;
+    }
+
+    private CleanerObject? Broom => cleanObject is { IsDestroyed: false } o ? o.GetComponent<CleanerObject>() : null;
+
+    private void ScheduleDirt()
+    {
+        if (!IsReception)
+            Invoke(SubscribeDirtEvent, DirtSubscribeDelay);
+    }
+
+    private void SubscribeDirtEvent()
+    {
+        if (subscribed)
+            return;
+        InGameTimer.OnHourChanged += CheckForDirt;
+        subscribed = true;
+    }
+}
