@@ -87,4 +87,11 @@ public class CustomerServiceHandler : Component, ICustomerHandler
     protected override void Awake() => departmentMain ??= GetComponent<ServiceDepartmentMain>();
 
     private void SetLights(LightBrightness brightness) => departmentMain?.lightSwitcher?.ChangeMaterials(true, brightness);
+
+    #region Seated visitors shown by the service panel
+
+    /// <summary>Visitors seated in the department; the seating keeps it up to date.</summary>
+    public int TotalCustomerCount;
+
+    #endregion
 }

@@ -38,4 +38,17 @@ public class ServiceDepartmentInteractableHandler : Component
 
     /// <summary>100 × Σ(level + 1) / Σ levels over the furniture; a piece not bought counts 0.</summary>
     public float GetUpgradableObjectPercentage() => UpgradableObject.UpgradePercentage(upgradableObjects);
+
+    #region Revenue shown by the service panel
+
+    /// <summary>What the furniture earns together: the sum of every piece's income.</summary>
+    public int GetRevenue()
+    {
+        int revenue = 0;
+        foreach (var piece in upgradableObjects)
+            revenue += piece?.upgradableObject.GetTotalIncomeOfObject() ?? 0;
+        return revenue;
+    }
+
+    #endregion
 }

@@ -34,4 +34,14 @@ public class ServiceDepartmentMain : Component
 
     /// <summary>True once the department is open for visitors.</summary>
     public bool IsUnlocked() => departmentUpgrader?.IsDeptUnlocked() == true;
+
+    #region Staff and status shown by the service panel
+
+    /// <summary>The department's staff, where it needs staff.</summary>
+    public StaffManager? staffManager;
+
+    /// <summary>Open while someone is hired, Incomplete otherwise; written and shown by the service panel.</summary>
+    public ServiceStatus status = ServiceStatus.Incomplete;
+
+    #endregion
 }

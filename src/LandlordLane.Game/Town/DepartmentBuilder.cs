@@ -90,7 +90,7 @@ internal sealed class DepartmentBuilder
         });
     }
 
-    /// <summary>A service hall: upgrader, its seat furniture and lights.</summary>
+    /// <summary>A service hall: upgrader with its panel, its seat furniture, lights and, where it needs them, its staff.</summary>
     public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec design)
     {
         var hall = scene.CreateObject(design.Department.Name, parent);
@@ -99,18 +99,27 @@ internal sealed class DepartmentBuilder
         shell.Roof.Tag = "LockedServiceRoof";
 
         var upgrader = Upgrader(hall, design.Department, Look(shell), isSmallBuilding: false, staffRequired: design.StaffRequired);
+        upgrader.upgradableUIPanel = ServicePanelLayout.Template;
         var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
         foreach (var piece in design.Furniture)
             FurnitureBuilder.Build(scene, furniture, piece, materials);
         var handler = hall.AddComponent(new ServiceDepartmentInteractableHandler { upgradableObjectsParent = furniture });
-        return hall.AddComponent(new ServiceDepartmentMain
+        var (totalStaff, salary) = StaffCatalogue.For(design.Type);
+        var staff = design.StaffRequired
+            ? hall.AddComponent(new StaffManager { departmentUpgrader = upgrader, totalStaff = totalStaff, StaffSalary = salary })
+            : null;
+        var main = hall.AddComponent(new ServiceDepartmentMain
         {
             currentDeptType = design.Type,
             departmentUpgrader = upgrader,
             interactableHandler = handler,
             lightSwitcher = lights,
+            staffManager = staff,
         });
+        if (staff != null)
+            staff.departmentMain = main;
+        return main;
     }
 
     /// <summary>The upgrader of a department with its locked look, floating labels and unlock effects.</summary>
