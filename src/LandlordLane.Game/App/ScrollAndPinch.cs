@@ -515,7 +515,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         }
         if (upgrader.IsDeptUnlocked())
         {
-            Log.Info($"'{upgrader.GetDeptName()}' was tapped; services have no statistics panel yet.");
+            OpenServicePanel(service, upgrader);
             return;
         }
         if (IsShowing(upgrader.countDownTimerPanel))
@@ -544,6 +544,27 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         }
         stats.InitDeptData(room);
         Log.Info($"Room panel opened for '{upgrader.GetDeptName()}'.");
+    }
+
+    private void OpenServicePanel(ServiceDepartmentMain service, DepartmentUpgrader upgrader)
+    {
+        var template = upgrader.upgradableUIPanel;
+        var parent = UIController.Instance?.panelsParent;
+        if (template == null || parent == null)
+        {
+            Log.Warn($"The service '{upgrader.GetDeptName()}' has no panel to open (panel template or panels parent missing).");
+            return;
+        }
+        var panel = template.Instantiate(Loop.Scene, parent);
+        var stats = panel.GetComponentInChildren<ServiceBuildingStats>();
+        if (stats == null)
+        {
+            Log.Warn($"The panel '{template.Name}' of '{upgrader.GetDeptName()}' has no service statistics; it is not shown.");
+            panel.Destroy();
+            return;
+        }
+        stats.InitDeptData(service);
+        Log.Info($"Service panel opened for '{upgrader.GetDeptName()}'.");
     }
 
     private static void OpenBuildPanelFor(DepartmentUpgrader? building)

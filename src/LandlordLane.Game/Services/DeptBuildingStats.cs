@@ -147,7 +147,7 @@ public class DeptBuildingStats : Component
         item.SetHighlightedSprite();
         ShowDetails(item.upgradableObject);
         SoundManager.Instance?.PlayClick();
-        FocusCamera(item.upgradableObject);
+        FocusOnPiece(item.upgradableObject);
         if (upgradableObjUpgradeBtn != null)
         {
             upgradableObjUpgradeBtn.OnClick.RemoveAllListeners();
@@ -431,8 +431,8 @@ public class DeptBuildingStats : Component
         FullyUpgrade?.SetActive(top);
     }
 
-    // The zoom camera follows the piece's model, or the piece itself while it has none.
-    private static void FocusCamera(UpgradableObject piece)
+    /// <summary>The zoom camera follows the piece's model, or the piece itself while it has none; the service panel does the same.</summary>
+    internal static void FocusOnPiece(UpgradableObject piece)
     {
         var camera = ScrollAndPinch.Instance;
         if (camera == null)

@@ -41,16 +41,31 @@ public sealed class UpgradableObjectUI : UiBehaviour
     /// <summary>The room panel the item belongs to.</summary>
     public DeptBuildingStats? buildingStats;
 
+    /// <summary>The service panel the item belongs to.</summary>
+    public ServiceBuildingStats? serviceStats;
+
+    /// <summary>True when the item sits in a service's panel.</summary>
+    public bool isService;
+
     /// <summary>Shows a piece in a room's panel; a tap selects it there.</summary>
     public void InitObjectData(UpgradableObject piece, DeptBuildingStats panel)
     {
         upgradableObject = piece;
         buildingStats = panel;
-        if (thisButton != null)
-        {
-            thisButton.OnClick.RemoveAllListeners();
-            thisButton.OnClick.AddListener(OnObjectClick);
-        }
+        serviceStats = null;
+        isService = false;
+        Connect(OnObjectClick);
+        VisualizeData();
+    }
+
+    /// <summary>Shows a piece in a service's panel; a tap selects it there.</summary>
+    public void InitObjectData(UpgradableObject piece, ServiceBuildingStats panel)
+    {
+        upgradableObject = piece;
+        serviceStats = panel;
+        buildingStats = null;
+        isService = true;
+        Connect(OnServiceObjectClick);
         VisualizeData();
     }
 
@@ -91,12 +106,36 @@ public sealed class UpgradableObjectUI : UiBehaviour
     public void SetLockedSprite() => Show(lockSprite, upgradableObject?.upgradableObject.objectLockedImage, locked: true);
 
     /// <summary>A tap on the item selects it in its panel.</summary>
-    public void OnObjectClick() => buildingStats?.SelectUpgradableObject(this);
+    public void OnObjectClick()
+    {
+        if (isService)
+            OnServiceObjectClick();
+        else
+            buildingStats?.SelectUpgradableObject(this);
+    }
+
+    /// <summary>A tap in a service's panel: the previous item lets go first, then this one is selected.</summary>
+    public void OnServiceObjectClick()
+    {
+        var panel = serviceStats;
+        if (panel == null)
+            return;
+        panel.DeselectPreviousModel();
+        panel.SelectUpgradableObject(this);
+    }
 
     public void SetButtonInteractability(bool status)
     {
         if (thisButton != null)
             thisButton.Interactable = status;
+    }
+
+    private void Connect(Action click)
+    {
+        if (thisButton == null)
+            return;
+        thisButton.OnClick.RemoveAllListeners();
+        thisButton.OnClick.AddListener(click);
     }
 
     private void Show(Sprite? background, string? picture, bool locked)

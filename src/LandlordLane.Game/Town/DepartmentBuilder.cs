@@ -90,7 +90,7 @@ internal sealed class DepartmentBuilder
         });
     }
 
-    /// <summary>A service hall: upgrader, its seat furniture, lights, visitor desk with a cash pile over each seat, broom and litter, and staff where it needs them.</summary>
+    /// <summary>A service hall: upgrader with its panel, its seat furniture, lights, visitor desk with a cash pile over each seat, broom and litter, and staff where it needs them.</summary>
     public ServiceDepartmentMain Service(SceneObject parent, ServiceSpec design)
     {
         var hall = scene.CreateObject(design.Department.Name, parent);
@@ -99,6 +99,7 @@ internal sealed class DepartmentBuilder
         shell.Roof.Tag = "LockedServiceRoof";
 
         var upgrader = Upgrader(hall, design.Department, Look(shell), isSmallBuilding: false, staffRequired: design.StaffRequired);
+        upgrader.upgradableUIPanel = ServicePanelLayout.Template;
         var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
         var pieces = design.Furniture.Select(piece => FurnitureBuilder.Build(scene, furniture, piece, materials)).ToList();
@@ -133,7 +134,10 @@ internal sealed class DepartmentBuilder
             seat.cash = ServiceMarkers.SeatCash(scene, hall, local, piece.upgradableObject.objectName);
             seat.cash.AddComponent(new CashObject { IsRoomRent = false, serviceHandler = desk });
         }
-        var staff = design.StaffRequired ? hall.AddComponent(new StaffManager()) : null;
+        var (totalStaff, salary) = StaffCatalogue.For(design.Type);
+        var staff = design.StaffRequired
+            ? hall.AddComponent(new StaffManager { departmentUpgrader = upgrader, totalStaff = totalStaff, StaffSalary = salary })
+            : null;
         var main = hall.AddComponent(new ServiceDepartmentMain
         {
             currentDeptType = design.Type,

@@ -468,7 +468,8 @@ public sealed class ScrollAndPinchTests : IDisposable
         town.Click(town.PixelOf(roof));
 
         Assert.Equal(buildPanelTab, ScrollAndPinchFixture.BuildPanelTab(hud));
-        Assert.Equal(notesNoPanel, log.Any(l => l.Contains("no statistics panel", StringComparison.Ordinal)));
+        // This cafe has no panel template: the unlocked one says so and opens nothing.
+        Assert.Equal(notesNoPanel, log.Any(l => l.Contains("has no panel to open", StringComparison.Ordinal)));
         Assert.Empty(hud.panelsParent!.Children);
     }
 

@@ -47,12 +47,13 @@ public sealed class CafeVisitInTownTests : IDisposable
         // The tenant walks back home.
         Assert.True(game.Loop.RunUntil(() => agent.currentLocationState == CustomerState.InRoom, 240, TownFixture.Frame));
 
-        // A click on the pile in the window pays; a second on the same spot finds nothing to pay.
+        // A click on the pile in the window pays; a second tap on the pile finds nothing to pay.
+        // (A second click on the spot would now land on the cafe's roof and open its panel.)
         float cash = ResourceManager.Instance!.totalCash.value;
         var pixel = game.PixelOf(seat.cash.Transform.Position);
         game.ClickPixel(pixel);
         game.Wait(0.5);
-        game.ClickPixel(pixel);
+        game.Town.Input.ShowSelectedObjectUI(seat.cash.Tag, seat.cash);
         game.Step();
         Assert.Equal(cash + pay, ResourceManager.Instance.totalCash.value);
         Assert.False(seat.cash.ActiveSelf);

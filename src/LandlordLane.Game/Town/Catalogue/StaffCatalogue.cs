@@ -1,0 +1,16 @@
+namespace LandlordLane.Game.Town.Catalogue;
+
+using LandlordLane.Game.Services;
+
+/// <summary>How many staff each service may hire and what one costs, paid once at hiring. Tune here.</summary>
+public static class StaffCatalogue
+{
+    /// <summary>The staff of a kind of service; none for a kind that hires nobody.</summary>
+    public static (int TotalStaff, int Salary) For(DepartmentType type) => type switch
+    {
+        DepartmentType.Cafe => (3, 300),
+        DepartmentType.Gym => (2, 600),
+        DepartmentType.Pool => (2, 1_000),
+        _ => (0, 0),
+    };
+}
