@@ -24,14 +24,50 @@ public class ServiceDepartmentMain : Component
 
     protected override void Awake()
     {
+        staffManager ??= GetComponent<StaffManager>();
         departmentUpgrader ??= GetComponent<DepartmentUpgrader>();
         interactableHandler ??= GetComponent<ServiceDepartmentInteractableHandler>();
         lightSwitcher ??= GetComponent<DynamicLightSwitcher>();
         customerHandler ??= GetComponent<CustomerServiceHandler>();
     }
 
-    protected override void Start() => lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);
+    protected override void Start()
+    {
+        lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);
+        StartFollowingHours();
+    }
 
     /// <summary>True once the department is open for visitors.</summary>
     public bool IsUnlocked() => departmentUpgrader?.IsDeptUnlocked() == true;
+
+    #region Staff on the hour (the service department's own hour handling may replace this)
+
+    /// <summary>The department's staff; none where no staff is needed.</summary>
+    public StaffManager? staffManager;
+
+    private Action<int>? hourCall;
+
+    /// <summary>Each hour an open department's staff start their shift's idle animation, or walk in when newly hired.</summary>
+    public void OnHourChange(int hour)
+    {
+        if (IsUnlocked())
+            staffManager?.ShiftStarted();
+    }
+
+    protected override void OnDisable()
+    {
+        if (hourCall != null)
+            InGameTimer.OnHourChanged -= hourCall;
+        hourCall = null;
+    }
+
+    private void StartFollowingHours()
+    {
+        if (hourCall != null)
+            return;
+        hourCall = OnHourChange;
+        InGameTimer.OnHourChanged += hourCall;
+    }
+
+    #endregion
 }

@@ -82,7 +82,8 @@ public static class TownBuilder
             ObjectsEnableOnNight = scenery.NightOnly.Cast<SceneObject?>().ToList(),
         });
 
-        var departments = new DepartmentBuilder(scene, materials, new WorldLabels(scene, camera));
+        var labels = new WorldLabels(scene, camera);
+        var departments = new DepartmentBuilder(scene, materials, labels);
         var people = new PeopleModels(materials, camera, new EmotionIcons(scene, camera));
         var town = scene.CreateObject("Town");
         var rooms = new List<DepartmentMain>();
@@ -90,6 +91,7 @@ public static class TownBuilder
         var halls = TownCatalogue.Services.Select(s => departments.Service(town, s)).ToList();
         var routes = RouteBuilder.Build(scene, buildings, halls, out var walks);
         var (customers, cars) = TownPeople.Build(scene, services, people, buildings);
+        var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
         if (showRoutes)
             RouteMarkers.Show(routes);
 
@@ -130,6 +132,8 @@ public static class TownBuilder
             People = people,
             Customers = customers,
             Cars = cars,
+            Receptions = receptions,
+            Spawner = spawner,
         };
     }
 

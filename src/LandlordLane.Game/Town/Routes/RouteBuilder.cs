@@ -26,6 +26,8 @@ internal static class RouteBuilder
             var laid = ServiceRouteBuilder.Build(pen, root, halls[i], TownCatalogue.Services[i]);
             if (laid != null)
                 routes.SetService(halls[i], laid);
+            if (StaffPlan.For(TownCatalogue.Services[i].Type) is { } staffPlan)
+                routes.SetStaff(halls[i], StaffRouteBuilder.Build(pen, root, TownCatalogue.Services[i].Department.Name, halls[i].SceneObject.Transform.Position, staffPlan));
         }
 
         var park = scene.CreateObject("Park", root);
@@ -38,6 +40,7 @@ internal static class RouteBuilder
             var design = TownCatalogue.Buildings[i];
             var group = scene.CreateObject(design.Department.Name, root);
             BuildingRouteBuilder.Build(pen, group, buildings[i], design, routes);
+            routes.SetStaff(buildings[i], StaffRouteBuilder.Build(pen, group, design.Department.Name + " reception", design.ReceptionCenter, StaffPlan.Reception));
             details.Add(StreetRouteBuilder.Walks(pen, group, buildings[i], design, halls, routes));
             buildings[i].randomParkPaths = strolls.ToArray();
             buildings[i].parkExit = StreetRouteBuilder.ParkExit(pen, group, design);
