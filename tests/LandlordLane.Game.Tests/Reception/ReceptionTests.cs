@@ -202,7 +202,9 @@ public sealed class ReceptionTests
         }
         Assert.True(receptionist.IsShiftEnded);
         Assert.DoesNotContain(lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        // Put away, it is still the desk's: the pool hands a hire somebody else.
         Assert.True(t.Pool.IsInUse(receptionist));
+        Assert.False(ReferenceEquals(receptionist, t.Pool.GetStaffObject()));
 
         // The next opening hour brings it back to the desk.
         Assert.True(t.RunUntil(() => receptionist.IsShiftStarted, 9 * 3600));
