@@ -5,19 +5,20 @@ using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Game.Town;
 
-/// <summary>Debugging: a close camera over one department, to look at its people and furniture.</summary>
+/// <summary>Debugging: a close camera over one department (or "NAME reception", a building's desk), to look at its people and furniture.</summary>
 public static class DebugCloseView
 {
     public static void Build(TownScene town, string department)
     {
-        var target = town.Departments.FirstOrDefault(d => d.buildingDetails.buildingName == department);
+        var target = town.Departments.FirstOrDefault(d => d.buildingDetails.buildingName == department)?.SceneObject
+            ?? town.Receptions.FirstOrDefault(r => $"{r.bigBuilding?.departmentUpgrader?.buildingDetails.buildingName} reception" == department)?.SceneObject;
         if (target == null)
         {
             Log.Warn($"No department '{department}' to look at closely.");
             return;
         }
-        var middle = target.SceneObject.Transform.Position + new Vector3(0, 0.8f, 0);
-        var camera = target.SceneObject.Graph.CreateObject("DebugCloseCamera");
+        var middle = target.Transform.Position + new Vector3(0, 0.8f, 0);
+        var camera = target.Graph.CreateObject("DebugCloseCamera");
         camera.Transform.Position = middle + new Vector3(9f, 8f, 0f);
         var view = camera.AddComponent(new VirtualCamera { Priority = 100, FieldOfView = 45f, LookAt = middle });
         town.Camera.Register(view);

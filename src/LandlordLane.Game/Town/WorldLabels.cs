@@ -71,9 +71,9 @@ internal sealed class WorldLabels
     /// <summary>The small red marker over a department with nobody hired. Hidden until the staff manager shows it.</summary>
     public SceneObject NoStaffMarker(SceneObject anchor, string name)
     {
-        var badge = Ui.Fill(tagCanvas, name + " NoStaff", UiAnchor.TopLeft, Vector2.Zero, new Vector2(60, 60), FillMethod.Radial360, NoStaffRed, amount: 1f);
+        var badge = Ui.Fill(tagCanvas, name + " NoStaff", UiAnchor.TopLeft, Vector2.Zero, new Vector2(50, 50), FillMethod.Radial360, NoStaffRed, amount: 1f);
         badge.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        Ui.Image(badge.SceneObject, "Icon", new Sprite("emotion_no_staff"), UiAnchor.Center, Vector2.Zero, new Vector2(44, 44));
+        Ui.Image(badge.SceneObject, "Icon", new Sprite("emotion_no_staff"), UiAnchor.Center, Vector2.Zero, new Vector2(36, 36));
         Follow(badge.SceneObject, anchor);
         badge.SceneObject.SetActive(false);
         return badge.SceneObject;
