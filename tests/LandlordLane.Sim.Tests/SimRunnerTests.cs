@@ -31,7 +31,13 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         var summary = run.Summary;
         Assert.Equal("2", summary["hours"]);
-        Assert.Equal("4.02K", summary["cash"]);
+        // Newcomers arrive, but no room is open yet: each is turned away with the 50 fee.
+        int turnedAway = int.Parse(summary["turnedaway"], System.Globalization.CultureInfo.InvariantCulture);
+        int arrivals = int.Parse(summary["arrivals"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(turnedAway > 0);
+        // The last ones may still be in the line or at the desk when the run ends.
+        Assert.InRange(turnedAway, arrivals - 2, arrivals);
+        Assert.Equal(new BigFloat(4020 + (50 * turnedAway)).ToString(), summary["cash"]);
         Assert.Equal("15", summary["gems"]);
         Assert.Equal("0", summary["tenants"]);
         Assert.Equal("0", summary["checkouts"]);
@@ -39,7 +45,7 @@ public sealed class SimRunnerTests : IDisposable
         using var save = OpenSave();
         Assert.Equal(1, save.GetInt(SaveManager.tutorialEndKey));
         Assert.Equal(2, save.GetInt(SaveManager.tutCompletePrefKey));
-        Assert.Equal(4.02f, save.GetFloat(SaveManager.resourcesValuePrefKey));
+        Assert.Equal(new BigFloat(save.GetFloat(SaveManager.resourcesValuePrefKey), save.GetInt(SaveManager.resourcesPowerPrefKey, 1)).ToString(), summary["cash"]);
     }
 
     [Fact]
@@ -66,7 +72,8 @@ public sealed class SimRunnerTests : IDisposable
         var run = SimRun.Of("--data-dir", folder, "--game-hours", "1", "--skip-tutorial");
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal("750", run.Summary["cash"]);
+        int turnedAway = int.Parse(run.Summary["turnedaway"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(new BigFloat(750 + (50 * turnedAway)).ToString(), run.Summary["cash"]);
         Assert.Equal("2", run.Summary["gems"]);
     }
 

@@ -38,6 +38,9 @@ public sealed class BigBuildingMain : Component, ICustomerHandler
     /// <summary>The rooms, in the order they are built.</summary>
     public List<DepartmentMain> apartments = new();
 
+    /// <summary>The building's reception, where newcomers are given a room.</summary>
+    public ReceptionHandler? reception;
+
     /// <summary>The building's VIP visitor.</summary>
     public SceneObject? VipCust;
 

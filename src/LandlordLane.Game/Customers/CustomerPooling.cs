@@ -8,11 +8,16 @@ using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Services;
 
 /// <summary>
 /// The customers of the town: made once, never destroyed. Taking one shows it at the spawn point;
 /// giving it back hides it (its walk and its routines stop) and makes it forget its last life, so
 /// the next user starts from a clean customer. The pool grows up to <see cref="maxCustomersToPool"/>.
+/// The staff of the services and receptions come from here too, made as they are first needed,
+/// up to the same cap. A staff member counts as taken from the moment it is handed out until it
+/// is given back, whether it is seen or not: one walking out with its figure hidden, or a
+/// receptionist put away for the night, is never handed to a second department.
 /// </summary>
 public sealed class CustomerPooling : Component
 {
@@ -63,7 +68,20 @@ public sealed class CustomerPooling : Component
         .OnTrigger(AnimState.Cheer, AnimState.Cheer)
         .OnTrigger(AnimState.Angry, AnimState.Angry);
 
+    /// <summary>Looks of the staff; <see cref="customerTemplate"/> when empty.</summary>
+    public Template[] staffTemplates = [];
+
+    /// <summary>Every staff member made so far, in creation order.</summary>
+    public readonly List<StaffController> pooledStaffList = new();
+
+    /// <summary>Parallel to <see cref="pooledStaffList"/>: taken or free.</summary>
+    public readonly List<bool> staffInUseList = new();
+
+    /// <summary>Where a new staff member is made, out of sight.</summary>
+    public static readonly Vector3 StaffMadeAt = new(0, 0, -90);
+
     private int currentSpawnedCustomers;
+    private int currentSpawnedStaff;
 
     static CustomerPooling() => StaticState.Register(() => Instance = null);
 
@@ -77,6 +95,9 @@ public sealed class CustomerPooling : Component
         body.AddComponent(new MeshVisual { Material = FigureMaterial });
         return root;
     });
+
+    /// <summary>Staff members taken now.</summary>
+    public int StaffInUse => currentSpawnedStaff;
 
     /// <summary>Customers taken now.</summary>
     public int CustomersInUse => currentSpawnedCustomers;
@@ -118,6 +139,49 @@ public sealed class CustomerPooling : Component
             return;
         inUseList[i] = false;
         currentSpawnedCustomers--;
+    }
+
+    /// <summary>The first free staff member, shown; a new one while below the cap; none at the cap.</summary>
+    public StaffController? GetStaffObject()
+    {
+        for (int i = 0; i < pooledStaffList.Count; i++)
+        {
+            if (staffInUseList[i])
+                continue;
+            staffInUseList[i] = true;
+            currentSpawnedStaff++;
+            var staff = pooledStaffList[i];
+            staff.SceneObject.SetActive(true);
+            return staff;
+        }
+        if (pooledStaffList.Count >= maxCustomersToPool)
+        {
+            Log.Warn($"The staff pool is exhausted at {maxCustomersToPool} staff.");
+            return null;
+        }
+        var made = MakeStaff();
+        staffInUseList[^1] = true;
+        currentSpawnedStaff++;
+        return made;
+    }
+
+    /// <summary>Hides the staff member, clears what it remembers and frees its place.</summary>
+    public void ReturnStaffToPool(StaffController staff)
+    {
+        staff.SceneObject.SetActive(false);
+        staff.ResetForPool();
+        int i = pooledStaffList.IndexOf(staff);
+        if (i < 0 || !staffInUseList[i])
+            return;
+        staffInUseList[i] = false;
+        currentSpawnedStaff--;
+    }
+
+    /// <summary>Whether this staff member is taken from the pool now.</summary>
+    public bool IsInUse(StaffController staff)
+    {
+        int i = pooledStaffList.IndexOf(staff);
+        return i >= 0 && staffInUseList[i];
     }
 
     /// <summary>Whether this customer is taken from the pool now.</summary>
@@ -195,6 +259,28 @@ public sealed class CustomerPooling : Component
         if (customer.GetComponent<CustomerInteractable>() is { } looks)
             looks.defaultMesh = figure;
         old?.Destroy();
+    }
+
+    private StaffController MakeStaff()
+    {
+        var scene = SceneObject.Graph;
+        var looks = staffTemplates is { Length: > 0 } ? staffTemplates[(random ?? GameRandom.Shared).Range(0, staffTemplates.Length)] : customerTemplate;
+        var root = scene.CreateObject($"Staff {pooledStaffList.Count}");
+        root.Transform.Position = StaffMadeAt;
+        var figure = looks.Instantiate(scene, root);
+        root.AddComponent(new PathFollower { speed = customerSpeed });
+        var animator = figure.GetComponent<Animator>() ?? root.AddComponent(new Animator());
+        animator.Controller = StaffController.Animations;
+        var staff = root.AddComponent(new StaffController
+        {
+            isAnimatorRequired = true,
+            anim = animator,
+            figure = figure,
+            random = random,
+        });
+        pooledStaffList.Add(staff);
+        staffInUseList.Add(false);
+        return staff;
     }
 
     // The same tenant always gets the same face and clothes, whichever run of the game dresses it.

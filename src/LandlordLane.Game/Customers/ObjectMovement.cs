@@ -31,6 +31,7 @@ public class ObjectMovement : Component
     private readonly Action pathCompleted;
     private PathFollower? wiredTo;
     private TimedRoutine? rotationRoutine;
+    private TimedRoutine? pendingAssign;
 
     /// <summary>Per-axis factor on the Euler angles of a look; (0, 1, 0) turns about the vertical only, so people stay upright.</summary>
     public Vector3 rotationMask = new(0, 1, 0);
@@ -66,11 +67,16 @@ public class ObjectMovement : Component
         SyncWalk();
     }
 
-    /// <summary>Starts <paramref name="path"/> after <see cref="AssignDelay"/>; of two made within the delay, the later wins.</summary>
+    /// <summary>
+    /// Starts <paramref name="path"/> after <see cref="AssignDelay"/>; of two made within the delay,
+    /// the later wins and the earlier never starts (it would otherwise place the walker on its
+    /// first waypoint for a frame).
+    /// </summary>
     public void AssignPath(PathRoute? path, bool moveToPath)
     {
         SetStopped(false);
-        StartRoutine(AssignAfterDelay(path, moveToPath));
+        pendingAssign?.Stop();
+        pendingAssign = StartRoutine(AssignAfterDelay(path, moveToPath));
     }
 
     public void PausePath()
@@ -207,6 +213,7 @@ public class ObjectMovement : Component
     {
         // The loop has already stopped this agent's routines: a pending route or turn is gone.
         rotationRoutine = null;
+        pendingAssign = null;
         FreePoolObject();
         if (wiredTo == null)
             return;
@@ -219,6 +226,7 @@ public class ObjectMovement : Component
     private IEnumerator<Wait> AssignAfterDelay(PathRoute? path, bool moveToPath)
     {
         yield return AssignWait;
+        pendingAssign = null;
         if (!HasFollower())
             yield break;
         SetStopped(false);

@@ -77,11 +77,11 @@ public class ServiceDepartmentMain : Component
 
     protected override void Awake()
     {
+        staffManager ??= GetComponent<StaffManager>();
         departmentUpgrader ??= GetComponent<DepartmentUpgrader>();
         interactableHandler ??= GetComponent<ServiceDepartmentInteractableHandler>();
         lightSwitcher ??= GetComponent<DynamicLightSwitcher>();
         customerHandler ??= GetComponent<CustomerServiceHandler>();
-        staffManager ??= GetComponent<StaffManager>();
     }
 
     protected override void OnEnable()
@@ -100,7 +100,10 @@ public class ServiceDepartmentMain : Component
         subscribedUpgrader = null;
     }
 
-    protected override void Start() => lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);
+    protected override void Start()
+    {
+        lightSwitcher?.ChangeMaterials(false, LightBrightness.Light);
+    }
 
     // A review without a text (a service with no texts set) is still counted: the visitor's mood
     // moves the community either way.

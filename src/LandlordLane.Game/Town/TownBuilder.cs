@@ -82,7 +82,8 @@ public static class TownBuilder
             ObjectsEnableOnNight = scenery.NightOnly.Cast<SceneObject?>().ToList(),
         });
 
-        var departments = new DepartmentBuilder(scene, materials, new WorldLabels(scene, camera));
+        var labels = new WorldLabels(scene, camera);
+        var departments = new DepartmentBuilder(scene, materials, labels);
         var people = new PeopleModels(materials, camera, new EmotionIcons(scene, camera));
         var town = scene.CreateObject("Town");
         var rooms = new List<DepartmentMain>();
@@ -92,6 +93,7 @@ public static class TownBuilder
         var (customers, cars) = TownPeople.Build(scene, services, people, buildings);
         foreach (var building in buildings)
             building.parkDrive = routes.Cars.ToPark(building);
+        var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
         if (showRoutes)
             RouteMarkers.Show(routes);
 
@@ -132,6 +134,8 @@ public static class TownBuilder
             People = people,
             Customers = customers,
             Cars = cars,
+            Receptions = receptions,
+            Spawner = spawner,
         };
     }
 

@@ -41,6 +41,7 @@ public static class TownPeople
             customerSpeed = WalkingSpeed,
             spawnPoint = buildings.Count > 0 ? buildings[0].spawnPoint : null,
             lookFor = (type, isMale, seed) => Walker(people.Person(type, isMale, seed)),
+            staffTemplates = Enumerable.Range(0, 4).Select(i => Walker(people.StaffPerson(i % 2 == 0, 101 + (i * 13)))).ToArray(),
         });
         var cars = scene.CreateObject("PickupCars", parent).AddComponent(new NPCPooling
         {

@@ -55,6 +55,12 @@ public sealed class TownScene
     /// <summary>The pool of pick-up cars.</summary>
     public required NPCPooling Cars { get; init; }
 
+    /// <summary>Every big building's reception, in catalogue order.</summary>
+    public IReadOnlyList<ReceptionHandler> Receptions { get; init; } = [];
+
+    /// <summary>Sends newcomers to the receptions once the tutorial is over.</summary>
+    public CustomerSpawner? Spawner { get; init; }
+
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
         ?? throw new KeyNotFoundException($"No department named '{name}'.");

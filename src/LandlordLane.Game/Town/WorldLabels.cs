@@ -13,6 +13,9 @@ using LandlordLane.Engine.Visuals;
 internal sealed class WorldLabels
 {
     private static readonly ColorF TagColor = new(0.07f, 0.1f, 0.16f, 0.85f);
+    private static readonly ColorF RingBack = new(0.07f, 0.1f, 0.16f, 0.8f);
+    private static readonly ColorF RingColor = ColorF.Hex("#5BD16B");
+    private static readonly ColorF NoStaffRed = ColorF.Hex("#E0413A");
     private readonly SceneObject tagCanvas;
     private readonly SceneObject countdownCanvas;
     private readonly CameraBrain camera;
@@ -51,6 +54,29 @@ internal sealed class WorldLabels
         Follow(panel.SceneObject, anchor);
         panel.SceneObject.SetActive(false);
         return (panel.SceneObject, time, fill);
+    }
+
+    /// <summary>The countdown ring over a reception desk: a pie that fills as the room is looked for. Hidden until a newcomer waits.</summary>
+    public FillImage DeskRing(SceneObject anchor, string name)
+    {
+        // A full pie is a disc: the ring's dark back, and under the icon the marker's red badge.
+        var holder = Ui.Fill(tagCanvas, name + " DeskRing", UiAnchor.TopLeft, Vector2.Zero, new Vector2(58, 58), FillMethod.Radial360, RingBack, amount: 1f);
+        holder.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var fill = Ui.Fill(holder.SceneObject, "Fill", UiAnchor.Center, Vector2.Zero, new Vector2(44, 44), FillMethod.Radial360, RingColor);
+        Follow(holder.SceneObject, anchor);
+        holder.SceneObject.SetActive(false);
+        return fill;
+    }
+
+    /// <summary>The small red marker over a department with nobody hired. Hidden until the staff manager shows it.</summary>
+    public SceneObject NoStaffMarker(SceneObject anchor, string name)
+    {
+        var badge = Ui.Fill(tagCanvas, name + " NoStaff", UiAnchor.TopLeft, Vector2.Zero, new Vector2(50, 50), FillMethod.Radial360, NoStaffRed, amount: 1f);
+        badge.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        Ui.Image(badge.SceneObject, "Icon", new Sprite("emotion_no_staff"), UiAnchor.Center, Vector2.Zero, new Vector2(36, 36));
+        Follow(badge.SceneObject, anchor);
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
     }
 
     private void Follow(SceneObject widget, SceneObject anchor) =>

@@ -92,8 +92,9 @@ public sealed class ServicePanelTownTests : IDisposable
         Assert.True(panel.RecruitBtn!.SceneObject.ActiveInHierarchy);
         Assert.False(panel.FireBtn!.SceneObject.ActiveSelf);
 
-        // Three chef slots, none hired.
-        Assert.All(panel.staffIcons, s => Assert.True(s.SceneObject.ActiveInHierarchy));
+        // A chef slot for each of the posts, none hired.
+        Assert.All(panel.staffIcons.Take(MostStaff), s => Assert.True(s.SceneObject.ActiveInHierarchy));
+        Assert.All(panel.staffIcons.Skip(MostStaff), s => Assert.False(s.SceneObject.ActiveInHierarchy));
         Assert.All(panel.staffIcons, s => Assert.Equal("chef_empty", s.Sprite!.Name));
         Assert.All(panel.staffIcons, s => Assert.False(ServiceBuildingStats.HiredOverlay(s)!.SceneObject.ActiveSelf));
 

@@ -87,7 +87,14 @@ internal sealed class ServiceTown : IDisposable
         });
         if (staffRequired)
             Town.Store.SetInt(Name + SaveManager.staffAmountPref, staff);
-        Staff = staffRequired ? host.AddComponent(new StaffManager()) : null;
+        // Two posts to stand at; the saved count is kept within them.
+        Staff = staffRequired
+            ? host.AddComponent(new StaffManager
+            {
+                totalStaff = 2,
+                interactionPoints = [new InteractionPoint { point = Point("Post1", new(-2, 0, 1), host) }, new InteractionPoint { point = Point("Post2", new(-2, 0, -1), host) }],
+            })
+            : null;
         Main = host.AddComponent(new ServiceDepartmentMain
         {
             currentDeptType = DepartmentType.Cafe,

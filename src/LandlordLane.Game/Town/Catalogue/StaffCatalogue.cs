@@ -8,9 +8,10 @@ public static class StaffCatalogue
     /// <summary>The staff of a kind of service; none for a kind that hires nobody.</summary>
     public static (int TotalStaff, int Salary) For(DepartmentType type) => type switch
     {
-        DepartmentType.Cafe => (3, 300),
-        DepartmentType.Gym => (2, 600),
-        DepartmentType.Pool => (2, 1_000),
+        // As many as each hall has posts for (two each).
+        DepartmentType.Cafe => (2, 150),
+        DepartmentType.Gym => (2, 300),
+        DepartmentType.Pool => (2, 500),
         _ => (0, 0),
     };
 }

@@ -33,9 +33,11 @@ public sealed class PeopleMaterials
     /// The look of a figure: its profession's palette for its gender, each part drawn by the seed,
     /// so the same seed always dresses the same way.
     /// </summary>
-    public PersonLook Look(CustomerType profession, bool isMale, int seed)
+    public PersonLook Look(CustomerType profession, bool isMale, int seed) => Look(PeoplePalette.For(profession, isMale), profession, isMale, seed);
+
+    /// <summary>The look of a figure dressed from <paramref name="palette"/> (a uniform), drawn by the seed.</summary>
+    public PersonLook Look(PeoplePalette palette, CustomerType profession, bool isMale, int seed)
     {
-        var palette = PeoplePalette.For(profession, isMale);
         uint h = Mix((uint)seed);
         string top = Pick(palette.Tops, ref h);
         string bottom = palette.Suit || palette.Bottoms.Length == 0 ? top : Pick(palette.Bottoms, ref h);

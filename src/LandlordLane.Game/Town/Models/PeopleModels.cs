@@ -41,13 +41,21 @@ public sealed class PeopleModels
     public SceneObject BuildPerson(SceneGraph scene, CustomerType profession, bool isMale, int seed)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var look = Materials.Look(profession, isMale, seed);
+        return Build(scene, Materials.Look(profession, isMale, seed));
+    }
+
+    private SceneObject Build(SceneGraph scene, PersonLook look)
+    {
         var root = FigureBuilder.Build(scene, look, Materials);
         root.GetComponent<FigureDetail>()!.camera = Camera;
         if (Emotions != null)
             Emotions.Attach(root, root.GetComponent<PersonFigure>()!.IconAnchor);
         return root;
     }
+
+    /// <summary>A member of staff in the town's uniform; the seed varies face and hair.</summary>
+    public Template StaffPerson(bool isMale, int seed) =>
+        new($"Staff {(isMale ? "M" : "F")} {seed}", scene => Build(scene, Materials.Look(PeoplePalette.Staff, CustomerType.None, isMale, seed)));
 
     /// <summary>
     /// The pick-up car: variant 0 is the yellow taxi with its roof sign, higher variants are

@@ -44,6 +44,9 @@ public sealed record PeoplePalette(
         _ => Nobody,
     };
 
+    /// <summary>The town's staff uniform: a teal polo, charcoal trousers and a yellow name badge (worn as a tie), so staff read apart from the tenants.</summary>
+    public static PeoplePalette Staff { get; } = new(["#138A8A"], ["#2B2E35"], ["#1E1E22"], false, false, PersonAccessory.Tie, ["#F2C12E"]);
+
     /// <summary>Whether a figure of this profession may have grey hair.</summary>
     public static bool MayGoGrey(CustomerType profession) =>
         profession is CustomerType.Businessman or CustomerType.Millionaire or CustomerType.CorporateEmployee;

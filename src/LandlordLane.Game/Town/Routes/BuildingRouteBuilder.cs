@@ -56,12 +56,15 @@ internal static class BuildingRouteBuilder
         foreach (float x in QueuePlacesX)
             queue.Add(new RoutePoint(At(new Vector3(x, 0, Desk.Z)), PointState.QueueWaitPoint));
         queue.Add(new RoutePoint(At(Desk), PointState.AssigningApartment));
+        var line = pen.Lay(parent, $"{name} reception line", RouteKind.ReceptionQueue, queue.ToArray());
+        // At the desk the newcomer turns to face the receptionist (toward the back, −x).
+        line.GetWaypoint(line.GetWaypointCount() - 1).Transform.LocalRotation = Rotations.FromEulerDegrees(new Vector3(0, -90, 0));
         routes.SetReception(building, new ReceptionRoutes
         {
             entryPath = pen.Lay(parent, $"{name} street to reception", RouteKind.ReceptionEntry,
                 street, Walkways.Ground(Walkways.SidewalkLaneX, lobby.Z + ReceptionGate.Z), At(ReceptionGate),
                 new RoutePoint(At(ReceptionDoor), PointState.ReceptionEntryPoint)),
-            queuePath = pen.Lay(parent, $"{name} reception line", RouteKind.ReceptionQueue, queue.ToArray()),
+            queuePath = line,
             exitPath = pen.Lay(parent, $"{name} reception to street", RouteKind.ReceptionExit,
                 At(TurnedAwayStart), At(TurnedAwayGate), Walkways.Ground(Walkways.SidewalkLaneX, lobby.Z + TurnedAwayGate.Z),
                 new RoutePoint(street, PointState.ReceptionExit)),

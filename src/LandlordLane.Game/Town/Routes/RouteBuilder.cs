@@ -25,16 +25,19 @@ internal static class RouteBuilder
         for (int i = 0; i < halls.Count && i < TownCatalogue.Services.Count; i++)
         {
             var laid = ServiceRouteBuilder.Build(pen, root, halls[i], TownCatalogue.Services[i]);
-            if (laid == null)
-                continue;
-            routes.SetService(halls[i], laid);
-            if (halls[i].customerHandler is { } desk)
+            if (laid != null)
             {
-                desk.entryPath = laid.entryPath;
-                desk.exitPath = laid.exitPath;
-                desk.queuePath = laid.queuePath;
-                desk.queueExitPath = laid.queueExitPath;
+                routes.SetService(halls[i], laid);
+                if (halls[i].customerHandler is { } desk)
+                {
+                    desk.entryPath = laid.entryPath;
+                    desk.exitPath = laid.exitPath;
+                    desk.queuePath = laid.queuePath;
+                    desk.queueExitPath = laid.queueExitPath;
+                }
             }
+            if (StaffPlan.For(TownCatalogue.Services[i].Type) is { } staffPlan)
+                routes.SetStaff(halls[i], StaffRouteBuilder.Build(pen, root, TownCatalogue.Services[i].Department.Name, halls[i].SceneObject.Transform.Position, staffPlan));
         }
 
         var park = scene.CreateObject("Park", root);
@@ -47,6 +50,7 @@ internal static class RouteBuilder
             var design = TownCatalogue.Buildings[i];
             var group = scene.CreateObject(design.Department.Name, root);
             BuildingRouteBuilder.Build(pen, group, buildings[i], design, routes);
+            routes.SetStaff(buildings[i], StaffRouteBuilder.Build(pen, group, design.Department.Name + " reception", design.ReceptionCenter, StaffPlan.Reception));
             details.Add(StreetRouteBuilder.Walks(pen, group, buildings[i], design, halls, routes));
             buildings[i].randomParkPaths = strolls.ToArray();
             buildings[i].parkExit = StreetRouteBuilder.ParkExit(pen, group, design);

@@ -71,4 +71,10 @@ public enum RouteKind
 
     /// <summary>A pick-up car from the building's kerb to the park's kerb and away. Marks: <c>ParkEntryPoint</c>, then <c>JobExitPoint</c> at the end.</summary>
     CarToPark,
+
+    /// <summary>The staff door → the counter. Marks: <c>StaffActiveAgain</c> at the door, <c>StaffStandPoint</c>, then <c>StaffInteract</c> at the end.</summary>
+    StaffIn,
+
+    /// <summary>The counter → out through the staff door. Marks: <c>StaffInActive</c> inside the door, then <c>StaffOut</c> at the end.</summary>
+    StaffOut,
 }

@@ -37,6 +37,8 @@ public static class RouteLayout
         RouteKind.ParkExit => [PointState.JobEntryPoint],
         RouteKind.CarToBuilding or RouteKind.CarToService => [PointState.DropOff, PointState.JobExitPoint],
         RouteKind.CarToPark => [PointState.ParkEntryPoint, PointState.JobExitPoint],
+        RouteKind.StaffIn => [PointState.StaffActiveAgain, PointState.StaffStandPoint, PointState.StaffInteract],
+        RouteKind.StaffOut => [PointState.StaffInActive, PointState.StaffOut],
         _ => [],
     };
 

@@ -64,6 +64,16 @@ internal static class RouteValidator
             Expect(reception.queuePath, RouteKind.ReceptionQueue, $"{name}'s reception line", problems);
             Expect(reception.exitPath, RouteKind.ReceptionExit, $"{name}'s way out of the reception", problems);
         }
+        if (building.reception == null)
+            problems.Add($"{name} has no reception for its newcomers.");
+        else
+        {
+            var desk = building.reception;
+            Expect(desk.entryPath, RouteKind.ReceptionEntry, $"{name}'s reception's way in", problems);
+            Expect(desk.queuePath, RouteKind.ReceptionQueue, $"{name}'s reception's line", problems);
+            Expect(desk.exitPath, RouteKind.ReceptionExit, $"{name}'s reception's way out", problems);
+            CheckStaff(desk.staffManager, $"{name}'s reception", 1, problems);
+        }
 
         foreach (var service in town.Services)
         {
@@ -128,6 +138,8 @@ internal static class RouteValidator
         Expect(laid.exitPath, RouteKind.ServiceExit, $"{name}'s way out", problems);
         Expect(laid.queuePath, RouteKind.ServiceQueue, $"{name}'s line", problems);
         Expect(laid.queueExitPath, RouteKind.ServiceQueueExit, $"{name}'s way out of the line", problems);
+        if (service.departmentUpgrader?.IsStaffRequired() == true)
+            CheckStaff(service.staffManager, name, service.staffManager?.totalStaff ?? 0, problems);
         var admission = Last(laid.entryPath);
         foreach (var piece in Pieces(service.interactableHandler?.upgradableObjectsParent))
         {
@@ -140,6 +152,23 @@ internal static class RouteValidator
             if (seat.EntryPath != null && !Near(First(seat.EntryPath), admission))
                 problems.Add($"The walk to {what} does not start where visitors are admitted.");
         }
+    }
+
+    /// <summary>The staff's ways in and out are there and marked, and there is a stand point for every member that may be hired.</summary>
+    private static void CheckStaff(StaffManager? staff, string name, int needed, List<string> problems)
+    {
+        if (staff == null)
+        {
+            problems.Add($"{name} has no staff manager.");
+            return;
+        }
+        Expect(staff.StaffIn, RouteKind.StaffIn, $"{name}'s staff way in", problems);
+        Expect(staff.StaffOut, RouteKind.StaffOut, $"{name}'s staff way out", problems);
+        if (staff.interactionPoints.Length < needed)
+            problems.Add($"{name} has {staff.interactionPoints.Length} stand points for {needed} staff.");
+        foreach (var point in staff.interactionPoints)
+            if (point?.point == null)
+                problems.Add($"{name} has a stand point with no place.");
     }
 
     private static void Expect(PathRoute? route, RouteKind kind, string name, List<string> problems) =>

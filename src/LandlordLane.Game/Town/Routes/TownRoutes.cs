@@ -16,6 +16,7 @@ public sealed class TownRoutes
     private readonly List<TownRoute> all = new();
     private readonly Dictionary<BigBuildingMain, ReceptionRoutes> receptions = new();
     private readonly Dictionary<ServiceDepartmentMain, ServiceRoutes> services = new();
+    private readonly Dictionary<object, StaffRoutes> staff = new();
 
     internal TownRoutes(SceneObject root) => Root = root;
 
@@ -36,6 +37,12 @@ public sealed class TownRoutes
     public ServiceRoutes Service(ServiceDepartmentMain service) =>
         services.TryGetValue(service, out var routes) ? routes : throw new KeyNotFoundException($"No routes for '{service.SceneObject.Name}'.");
 
+    /// <summary>The staff routes and stand points of a service; null where its kind has no staff plan.</summary>
+    public StaffRoutes? Staff(ServiceDepartmentMain service) => staff.GetValueOrDefault(service);
+
+    /// <summary>The receptionist's routes and stand point of a building's reception.</summary>
+    public StaffRoutes? ReceptionStaff(BigBuildingMain building) => staff.GetValueOrDefault(building);
+
     public bool HasReception(BigBuildingMain building) => receptions.ContainsKey(building);
 
     public bool HasService(ServiceDepartmentMain service) => services.ContainsKey(service);
@@ -52,6 +59,8 @@ public sealed class TownRoutes
     internal void Add(TownRoute route) => all.Add(route);
 
     internal void SetReception(BigBuildingMain building, ReceptionRoutes routes) => receptions[building] = routes;
+
+    internal void SetStaff(object department, StaffRoutes routes) => staff[department] = routes;
 
     internal void SetService(ServiceDepartmentMain service, ServiceRoutes routes) => services[service] = routes;
 }
