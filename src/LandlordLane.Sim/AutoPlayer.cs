@@ -14,13 +14,14 @@ using LandlordLane.Game.Town;
 /// A player who only plays, taking one turn per game minute through the taps and panels the game
 /// offers (no keypad, no writes to the save or the wallet of its own). Each turn, in order:
 /// <list type="number">
-/// <item>taps every room's waiting cash pile;</item>
-/// <item>taps the broom of every dirty room (the sweep takes its 4 s);</item>
+/// <item>taps every room's waiting cash pile and every service's cash marker;</item>
+/// <item>taps the broom of every dirty room and service (the sweep takes its time);</item>
 /// <item>signs a contract drawn up on an earlier turn, then claims a free recruit for one open,
 /// clean, empty room (the recruit panel opened for that room, as its Recruit button does);</item>
 /// <item>on one running build countdown, in the count-down panel: finishes it with gems when they
 /// cover the price, else claims one skip (at most one claim a turn);</item>
-/// <item>spends: once the stars allow Skyline Tower it saves for it and buys it when the cash
+/// <item>spends: first it hires one member of staff for an open service that has none (as the
+/// service panel's Recruit does: charged only when the hire happens); once the stars allow Skyline Tower it saves for it and buys it when the cash
 /// covers its price; before that it buys the cheapest affordable of the next room of an open
 /// building, a department of the build panel (stars checked as the panel does, and cash always),
 /// and the next level of any piece in an open room or service. One purchase a turn; departments
@@ -69,6 +70,8 @@ public sealed class AutoPlayer
 
     public int GemFinishes { get; private set; }
 
+    public int StaffHired { get; private set; }
+
     /// <summary>One turn, taken at game minute <paramref name="gameMinute"/> of the run.</summary>
     public void TakeTurn(long gameMinute)
     {
@@ -91,6 +94,17 @@ public sealed class AutoPlayer
             else
                 handler.CollectCashManually();
         }
+        foreach (var service in town.Services)
+        {
+            var desk = service.customerHandler;
+            if (desk == null || !desk.HasCash)
+                continue;
+            var marker = service.interactableHandler?.Seats.Select(seat => seat.cash?.GetComponent<CashObject>()).FirstOrDefault(c => c != null && c.SceneObject.ActiveInHierarchy);
+            if (marker != null)
+                marker.CashCollectClick();
+            else
+                desk.CollectEarningManually();
+        }
     }
 
     private void SweepRooms()
@@ -101,6 +115,12 @@ public sealed class AutoPlayer
             if (handler == null || !handler.IsDirty)
                 continue;
             if (handler.CleanObject?.GetComponent<CleanerObject>() is { iconActive: true, IsSweeping: false } broom)
+                broom.CleanerClick();
+        }
+        foreach (var service in town.Services)
+        {
+            if (service.customerHandler is { IsDirty: true } desk
+                && desk.cleanObject?.GetComponent<CleanerObject>() is { iconActive: true, IsSweeping: false } broom)
                 broom.CleanerClick();
         }
     }
@@ -153,6 +173,22 @@ public sealed class AutoPlayer
         var wallet = ResourceManager.Instance;
         if (wallet == null)
             return;
+        // An open service without staff serves nobody: one hire each comes before anything else.
+        foreach (var service in town.Services)
+        {
+            var staff = service.staffManager;
+            if (!service.IsUnlocked() || staff == null || !staff.IsStaffRequired || staff.IsStaffAvailable())
+                continue;
+            if (new BigFloat(staff.StaffSalary) > wallet.totalCash)
+                return;
+            if (staff.HireStaff())
+            {
+                wallet.DeductCash(staff.StaffSalary);
+                StaffHired++;
+                return;
+            }
+        }
+
         if (tower != null && !TowerBought && Stars >= tower.buildingDetails.starsRequired)
         {
             if (StarsForTowerAtMinute == null)
