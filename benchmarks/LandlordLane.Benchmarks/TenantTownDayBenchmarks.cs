@@ -9,7 +9,8 @@ using LandlordLane.Game.Customers;
 using LandlordLane.Sim;
 
 /// <summary>
-/// One game day (24 game hours, 36,000 frames) of a town with all ten rooms let, as the headless
+/// One game day (24 game hours, 36,000 frames) of a fully built town: all ten rooms let, the cafe,
+/// gym and pool open, furnished and staffed, newcomers arriving at both receptions, as the headless
 /// runner steps it. A room whose tenant checks out is collected, swept and let again at the next
 /// hour, so ten tenants live in the town all day. Aim: at most 0.5 s of CPU.
 /// </summary>
@@ -36,7 +37,18 @@ public class TenantTownDayBenchmarks
         store.SetInt("tutorialEnd", 1);
         store.SetInt(SaveManager.tutCompletePrefKey, 2);
         store.SetInt("Skyline Tower" + SaveManager.buildingUnlockedPref, 1);
-        store.SetInt("Sunny Cafe" + SaveManager.buildingUnlockedPref, 1);
+        foreach (var (service, pieces) in new[]
+        {
+            ("Sunny Cafe", new[] { "Counter", "Coffee Machine", "Cafe Tables" }),
+            ("Iron Gym", new[] { "Treadmill", "Weight Bench", "Bike" }),
+            ("Blue Lagoon Pool", new[] { "Loungers", "Sun Umbrella", "Water Slide" }),
+        })
+        {
+            store.SetInt(service + SaveManager.buildingUnlockedPref, 1);
+            store.SetInt(service + SaveManager.staffAmountPref, 2);
+            foreach (var piece in pieces)
+                store.SetInt(service + piece + SaveManager.objectUpgradeLevelPref, 1);
+        }
         foreach (var room in Rooms)
         {
             store.SetInt(room + SaveManager.buildingUnlockedPref, 1);
@@ -75,7 +87,7 @@ public class TenantTownDayBenchmarks
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {summary}"));
     }
 
-    [Benchmark(Description = "One game day of a town with ten tenants, headless")]
+    [Benchmark(Description = "One game day of a fully built town (ten tenants, three staffed services), headless")]
     public long OneGameDayWithTenTenants()
     {
         for (int hour = 0; hour < 24; hour++)
