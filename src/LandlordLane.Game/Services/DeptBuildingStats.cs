@@ -1,14 +1,11 @@
 namespace LandlordLane.Game.Services;
 
 using System.Globalization;
-using System.Numerics;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
-using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
-using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 
@@ -18,56 +15,21 @@ using LandlordLane.Game.Guidance;
 /// and the tenant area. Made from the room's panel template when the player taps the room, and
 /// destroyed when it closes.
 /// </summary>
-public class DeptBuildingStats : Component
+public class DeptBuildingStats : FurniturePanel
 {
-    /// <summary>Follows the room's furniture income.</summary>
-    public const string RevenueSuffix = " $/s";
-
     /// <summary>The empty-room card's line for a clean room.</summary>
     public const string VacantHint = "Recruit one now, or wait for the reception.";
 
     /// <summary>The empty-room card's line for a dirty room, which takes no tenant.</summary>
     public const string DirtyHint = "Sweep the room first: tap its broom.";
 
-    /// <summary>Seconds between the close click and the panel going away.</summary>
-    public const float CloseDelay = 0.1f;
-
-    /// <summary>Where the focus point sits relative to the selected piece.</summary>
-    public static readonly Vector3 SelectedFollowOffset = new(0, 48, 20);
-
     public Text? deptBuildingNameText;
-
-    /// <summary>The room's furniture income, followed by " $/s".</summary>
-    public Text? totalRevenue;
-    public Text? percentageText;
-    public FillImage? percentageFillImageBar;
 
     /// <summary>"1" with a tenant, "0" without.</summary>
     public Text? QueueText;
 
-    // The selected piece.
-    public Text? upgradableObjNameText;
-    public Text? upgradableSummaryText;
-    public Image? upgradableObjSprite;
-
-    /// <summary>The level as players count it (level index + 1).</summary>
-    public Text? upgradableObjLevel;
-
-    /// <summary>The piece's income.</summary>
-    public Text? upgradableObjRevenue;
-
-    /// <summary>The price of the next level.</summary>
-    public Text? PriceText;
-
     /// <summary>What the next level adds, "+{0}"; hidden at the top level.</summary>
     public Text? nextUpgradeRevenue;
-    public Button? upgradableObjUpgradeBtn;
-
-    /// <summary>"Unlock" or "Upgrade".</summary>
-    public Text? BtnText;
-
-    /// <summary>Shown instead of the buy button once the piece is at its top level.</summary>
-    public SceneObject? FullyUpgrade;
 
     // The tenant area: the tenant card or the empty-room card, recruiting and evicting.
     public Button? RecruitBtn;
@@ -89,31 +51,12 @@ public class DeptBuildingStats : Component
     /// <summary>Shown once per tenant when the furniture's income passes what the tenant can pay.</summary>
     public SceneObject? HighRentPanel;
 
-    /// <summary>Shown on the model of a piece not bought yet while it is selected.</summary>
-    public Material? LockedMat;
-
-    /// <summary>The item list.</summary>
-    public SceneObject? upgradableObjectContentPanel;
-
-    /// <summary>The item copied for each piece.</summary>
-    public Template? upgradableObjectUI;
-    public ScrollView? scroll;
-    public SceneObject? closeBtn;
-
     /// <summary>The room shown.</summary>
     public DepartmentMain? departmentBuilding;
 
     /// <summary>The room's furniture.</summary>
     public DepartmentInteractableHandler? upgradableObjectManager;
 
-    /// <summary>The items, in furniture order.</summary>
-    public List<UpgradableObjectUI> upgradableObjects = new();
-
-    /// <summary>The selected item.</summary>
-    public UpgradableObjectUI? prevObject;
-
-    private ResourceManager? wallet;
-    private bool closing;
     private bool buttonsConnected;
 
     /// <summary>Fills the panel for a room and selects its first piece.</summary>
@@ -134,72 +77,6 @@ public class DeptBuildingStats : Component
         SelectDefaultObject();
         ShowTenantArea();
     }
-
-    /// <summary>Selects an item: the camera turns to its piece and the details and buy button follow it.</summary>
-    public void SelectUpgradableObject(UpgradableObjectUI item)
-    {
-        if (item == null || item == prevObject || item.upgradableObject == null)
-            return;
-        DeselectPreviousModel();
-        prevObject = item;
-        ListenToCash(true);
-        UpdateBuyButton();
-        item.SetHighlightedSprite();
-        ShowDetails(item.upgradableObject);
-        SoundManager.Instance?.PlayClick();
-        FocusOnPiece(item.upgradableObject);
-        if (upgradableObjUpgradeBtn != null)
-        {
-            upgradableObjUpgradeBtn.OnClick.RemoveAllListeners();
-            upgradableObjUpgradeBtn.OnClick.AddListener(() => BuySelected(item));
-        }
-        item.upgradableObject.AssignLockedMat(LockedMat);
-        item.upgradableObject.EnableOutline();
-        ShowBuyOrFullyUpgraded(item.upgradableObject);
-    }
-
-    /// <summary>Selects the first item of the list.</summary>
-    public void SelectDefaultObject()
-    {
-        UpgradableObjectUI? first = null;
-        var content = upgradableObjectContentPanel;
-        if (content != null)
-        {
-            foreach (var child in content.Children)
-            {
-                if (child.IsDestroyed)
-                    continue;
-                first = child.GetComponent<UpgradableObjectUI>();
-                break;
-            }
-        }
-        first ??= upgradableObjects.Count > 0 ? upgradableObjects[0] : null;
-        if (first != null)
-            SelectUpgradableObject(first);
-    }
-
-    /// <summary>Lets go of the selected item: its outline and preview go, and it gets its normal or locked look back.</summary>
-    public void DeselectPreviousModel()
-    {
-        var item = prevObject;
-        if (item == null)
-            return;
-        ListenToCash(false);
-        prevObject = null;
-        var piece = item.upgradableObject;
-        if (piece == null || piece.IsDestroyed)
-            return;
-        piece.DisableOutline();
-        piece.DisableMesh();
-        if (piece.IsObjectUnlocked())
-            item.SetNormalSprite();
-        else
-            item.SetLockedSprite();
-    }
-
-    /// <summary>The item at a position in the list, or null.</summary>
-    public UpgradableObjectUI? GetUpgradableItem(int index) =>
-        index >= 0 && index < upgradableObjects.Count ? upgradableObjects[index] : null;
 
     /// <summary>Freezes the list for the tutorial: no item can be tapped, the list does not scroll, the close button is hidden.</summary>
     public void DisableAllUpgradableObjectButton()
@@ -296,58 +173,6 @@ public class DeptBuildingStats : Component
         TenantFireBtn?.OnClick.AddListener(FireBtnClick);
     }
 
-    protected override void OnEnable()
-    {
-        if (prevObject != null)
-            ListenToCash(true);
-    }
-
-    protected override void OnDisable() => ListenToCash(false);
-
-    // Buys the next level of the selected piece and refreshes everything it changes.
-    private void BuySelected(UpgradableObjectUI item)
-    {
-        var piece = item.upgradableObject;
-        if (piece == null || piece.IsDestroyed || closing || !piece.BuyNextLevel())
-            return;
-
-        ShowRoomHeader();
-        UpdateBuyButton();
-        ShowDetails(piece);
-        ShowRevenueAndProgress();
-        CheckHighRent();
-        item.VisualizeData();
-        if (piece.upgradableObject.isVariation && piece.objectMesh is { IsDestroyed: false } mesh)
-            ScrollAndPinch.Instance?.ShowHighlightedObject(mesh, true);
-        piece.EnableOutline();
-        piece.SpawnEffectParticle();
-        item.SetHighlightedSprite();
-        ShowBuyOrFullyUpgraded(piece);
-        SoundManager.Instance?.PlayEffect();
-    }
-
-    // The buy button is usable while the wallet holds the next level's price.
-    private void UpdateBuyButton()
-    {
-        var piece = prevObject?.upgradableObject;
-        var cash = ResourceManager.Instance;
-        if (upgradableObjUpgradeBtn == null || piece == null)
-            return;
-        upgradableObjUpgradeBtn.Interactable = cash != null && new BigFloat(piece.upgradableObject.GetObjectPrice()) <= cash.totalCash;
-    }
-
-    private void ListenToCash(bool listen)
-    {
-        if (wallet != null)
-            wallet.OnUpdateCash -= UpdateBuyButton;
-        wallet = null;
-        if (!listen || !IsActiveAndEnabled)
-            return;
-        wallet = ResourceManager.Instance;
-        if (wallet != null)
-            wallet.OnUpdateCash += UpdateBuyButton;
-    }
-
     private void ShowRoomHeader()
     {
         var room = departmentBuilding;
@@ -357,92 +182,36 @@ public class DeptBuildingStats : Component
         SetText(deptBuildingNameText, room.departmentUpgrader?.GetDeptName() ?? room.SceneObject.Name);
     }
 
-    private void MakeItems()
+    protected override UpgradableObject[] Pieces => upgradableObjectManager?.upgradableObjects ?? [];
+
+    protected override string PanelLabel => $"room panel of '{departmentBuilding?.SceneObject.Name}'";
+
+    // A tap on the piece already chosen changes nothing in a room's panel.
+    protected override bool MaySelect(UpgradableObjectUI item) => item != prevObject;
+
+    protected override void ListItem(UpgradableObjectUI item, UpgradableObject piece) => item.InitObjectData(piece, this);
+
+    protected override void OnPieceBought(UpgradableObject piece)
     {
-        var pieces = upgradableObjectManager?.upgradableObjects ?? [];
-        if (pieces.Length > 0 && (upgradableObjectUI == null || upgradableObjectContentPanel == null))
-        {
-            Log.Warn($"The room panel of '{departmentBuilding?.SceneObject.Name}' has no item template or list; its furniture is not listed.");
-            return;
-        }
-        foreach (var piece in pieces)
-        {
-            if (piece == null || piece.IsDestroyed)
-                continue;
-            var copy = upgradableObjectUI!.Instantiate(SceneObject.Graph, upgradableObjectContentPanel);
-            var item = copy.GetComponent<UpgradableObjectUI>();
-            if (item == null)
-            {
-                Log.Warn($"The item template '{upgradableObjectUI.Name}' makes no item; '{piece.GetObjectName()}' is not listed.");
-                copy.Destroy();
-                continue;
-            }
-            copy.SetActive(true);
-            item.InitObjectData(piece, this);
-            upgradableObjects.Add(item);
-        }
+        ShowRoomHeader();
+        ShowRevenueAndProgress();
+        CheckHighRent();
     }
 
-    private void ClearItems()
+    protected override void ShowDetails(UpgradableObject piece)
     {
-        foreach (var item in upgradableObjects)
-            if (!item.IsDestroyed)
-                item.SceneObject.Destroy();
-        upgradableObjects.Clear();
-    }
-
-    private void ShowRevenueAndProgress()
-    {
-        long income = 0;
-        foreach (var piece in upgradableObjectManager?.upgradableObjects ?? [])
-            income += piece?.upgradableObject.GetTotalIncomeOfObject() ?? 0;
-        SetText(totalRevenue, income.ToString(CultureInfo.InvariantCulture) + RevenueSuffix);
-        float percent = upgradableObjectManager?.GetUpgradableObjectPercentage() ?? 0f;
-        SetText(percentageText, percent.ToString("F1", CultureInfo.InvariantCulture) + "%");
-        if (percentageFillImageBar != null)
-            percentageFillImageBar.FillAmount = percent / 100f;
-    }
-
-    private void ShowDetails(UpgradableObject piece)
-    {
-        var record = piece.upgradableObject;
-        SetText(upgradableObjNameText, piece.GetObjectName());
-        SetText(upgradableSummaryText, piece.GetObjectSummary());
-        string picture = piece.GetObjectSprite();
-        if (upgradableObjSprite != null && !string.IsNullOrEmpty(picture))
-            upgradableObjSprite.Sprite = new Sprite(picture);
-        SetText(upgradableObjLevel, piece.ModifiedCurrentLevelForUI().ToString(CultureInfo.InvariantCulture));
-        SetText(PriceText, new BigFloat(record.GetObjectPrice()).ToString());
-        SetText(BtnText, piece.IsObjectUnlocked() ? "Upgrade" : "Unlock");
-        SetText(upgradableObjRevenue, record.GetTotalIncomeOfObject().ToString(CultureInfo.InvariantCulture));
+        base.ShowDetails(piece);
         if (nextUpgradeRevenue != null)
         {
             bool top = piece.IsUpgradedAll();
             nextUpgradeRevenue.SceneObject.SetActive(!top);
             if (!top)
-                nextUpgradeRevenue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", record.GetCurrentUpgradeEarning());
+                nextUpgradeRevenue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", piece.upgradableObject.GetCurrentUpgradeEarning());
         }
     }
 
-    private void ShowBuyOrFullyUpgraded(UpgradableObject piece)
-    {
-        bool top = piece.IsUpgradedAll();
-        upgradableObjUpgradeBtn?.SceneObject.SetActive(!top);
-        FullyUpgrade?.SetActive(top);
-    }
-
-    /// <summary>The zoom camera follows the piece's model, or the piece itself while it has none; the service panel does the same.</summary>
-    internal static void FocusOnPiece(UpgradableObject piece)
-    {
-        var camera = ScrollAndPinch.Instance;
-        if (camera == null)
-            return;
-        var target = piece.objectMesh is { IsDestroyed: false } mesh ? mesh : piece.SceneObject;
-        var follow = camera.upgradableObjectFocus?.GetComponent<FollowTarget>();
-        if (follow != null)
-            follow.positionOffset = SelectedFollowOffset;
-        camera.ShowHighlightedObject(target, true);
-    }
+    private void ShowRevenueAndProgress() =>
+        ShowRevenueAndProgress(FurnitureIncome(), upgradableObjectManager?.GetUpgradableObjectPercentage() ?? 0f);
 
     // An empty room shows the empty-room card, with Recruit while it is clean; a let room shows
     // its tenant's card and Evict.
@@ -476,10 +245,7 @@ public class DeptBuildingStats : Component
         var tenant = departmentBuilding?.customerHandler;
         if (tenant == null || !tenant.IsTennantHired())
             return;
-        long income = 0;
-        foreach (var piece in upgradableObjectManager?.upgradableObjects ?? [])
-            income += piece?.upgradableObject.GetTotalIncomeOfObject() ?? 0;
-        if (income <= tenant.GetMaxAfford() || tenant.GetLimitPopUpShowVal() != 0)
+        if (FurnitureIncome() <= tenant.GetMaxAfford() || tenant.GetLimitPopUpShowVal() != 0)
             return;
         tenant.SetLimitPopUpShowVal();
         HighRentPanel?.SetActive(true);
@@ -501,9 +267,11 @@ public class DeptBuildingStats : Component
 
     private static bool HasTenant(DepartmentMain room) => room.customerHandler?.IsTennantHired() == true;
 
-    private static void SetText(Text? label, string value)
+    private long FurnitureIncome()
     {
-        if (label != null)
-            label.Value = value;
+        long income = 0;
+        foreach (var piece in Pieces)
+            income += piece?.upgradableObject.GetTotalIncomeOfObject() ?? 0;
+        return income;
     }
 }

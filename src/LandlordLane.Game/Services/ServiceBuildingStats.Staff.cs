@@ -149,17 +149,8 @@ public partial class ServiceBuildingStats
         RecruitBtn.Interactable = room && cash != null && new BigFloat(staff.StaffSalary) <= cash.totalCash;
     }
 
-    private void ListenToCashForRecruiting(bool listen)
-    {
-        if (recruitWallet != null)
-            recruitWallet.OnUpdateCash -= UpdateRecruitButton;
-        recruitWallet = null;
-        if (!listen || !IsActiveAndEnabled)
-            return;
-        recruitWallet = ResourceManager.Instance;
-        if (recruitWallet != null)
-            recruitWallet.OnUpdateCash += UpdateRecruitButton;
-    }
+    private void ListenToCashForRecruiting(bool listen) =>
+        recruitWallet = FollowCash(recruitWallet, UpdateRecruitButton, listen);
 
     // Every slot gets its empty picture and its child the hired one; the first totalStaff slots
     // show, and the first currentStaffCount of them show as hired.
