@@ -20,10 +20,10 @@ using LandlordLane.Game.Town;
 /// clean, empty room (the recruit panel opened for that room, as its Recruit button does);</item>
 /// <item>on one running build countdown, in the count-down panel: finishes it with gems when they
 /// cover the price, else claims one skip (at most one claim a turn);</item>
-/// <item>spends: first it hires one member of staff for an open service that has none (as the
-/// service panel's Recruit does: charged only when the hire happens); once the stars allow Skyline Tower it saves for it and buys it when the cash
-/// covers its price; before that it buys the cheapest affordable of the next room of an open
-/// building, a department of the build panel (stars checked as the panel does, and cash always),
+/// <item>spends: once the stars allow Skyline Tower it saves for it and buys it when the cash
+/// covers its price; before that it first hires one member of staff for an open service that has
+/// none (as the service panel's Recruit does: charged only when the hire happens), then buys the
+/// cheapest affordable of the next room of an open building, a department of the build panel (stars checked as the panel does, and cash always),
 /// and the next level of any piece in an open room or service. One purchase a turn; departments
 /// through the build panel's own buy button and close button.</item>
 /// </list>
@@ -173,7 +173,21 @@ public sealed class AutoPlayer
         var wallet = ResourceManager.Instance;
         if (wallet == null)
             return;
-        // An open service without staff serves nobody: one hire each comes before anything else.
+        if (tower != null && !TowerBought && Stars >= tower.buildingDetails.starsRequired)
+        {
+            if (StarsForTowerAtMinute == null)
+            {
+                StarsForTowerAtMinute = gameMinute;
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"The town has the {tower.buildingDetails.starsRequired} stars for '{TowerName}' at game hour {gameMinute / 60.0:0.##}; saving for it."));
+            }
+
+            // The goal is in reach: every cash goes to the tower.
+            if (Affordable(tower, wallet) && BuyDepartment(tower, tower))
+                TowerBoughtAtMinute = gameMinute;
+            return;
+        }
+
+        // An open service without staff serves nobody: one hire each comes before any other purchase.
         foreach (var service in town.Services)
         {
             var staff = service.staffManager;
@@ -189,19 +203,6 @@ public sealed class AutoPlayer
             }
         }
 
-        if (tower != null && !TowerBought && Stars >= tower.buildingDetails.starsRequired)
-        {
-            if (StarsForTowerAtMinute == null)
-            {
-                StarsForTowerAtMinute = gameMinute;
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"The town has the {tower.buildingDetails.starsRequired} stars for '{TowerName}' at game hour {gameMinute / 60.0:0.##}; saving for it."));
-            }
-
-            // The goal is in reach: every cash goes to the tower.
-            if (Affordable(tower, wallet) && BuyDepartment(tower, tower))
-                TowerBoughtAtMinute = gameMinute;
-            return;
-        }
 
         DepartmentUpgrader? cheapestDept = null;
         DepartmentUpgrader? cheapestDeptBar = null;
