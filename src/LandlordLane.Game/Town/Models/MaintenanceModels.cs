@@ -32,8 +32,9 @@ public static class MaintenanceModels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(room);
         float back = (-footprint.X / 2f) + 0.5f;
-        var pipe = Pipe(scene, room, new Vector3(back, 0, footprint.Y * 0.28f));
-        var sparks = Sparks(scene, room, new Vector3(back, 0, -footprint.Y * 0.28f));
+        // The pipe runs up the corner and the fuse box sits mid-wall, clear of the window and the picture.
+        var pipe = Pipe(scene, room, new Vector3(back, 0, footprint.Y * 0.42f));
+        var sparks = Sparks(scene, room, new Vector3(back, 0, 0));
         var spot = scene.CreateObject("GhostPosition", room);
         spot.Transform.LocalPosition = new Vector3(footprint.X * 0.05f, GhostHeight, 0);
         return new MaintenanceParts(pipe, sparks, spot);
@@ -50,7 +51,7 @@ public static class MaintenanceModels
         k.Plane(Puddle, new Vector3(1.6f, 0.04f, 0), new Vector2(2.6f, 1.8f));
         var spray = k.Child("Spray", new Vector3(0.2f, 1.45f, 0));
         for (int i = 0; i < 10; i++)
-            spray.Child("Drop" + (i + 1), Vector3.Zero).Sphere(Water, Vector3.Zero, i % 3 == 0 ? 0.26f : 0.18f);
+            spray.Child("Drop" + (i + 1), Vector3.Zero).Sphere(Water, Vector3.Zero, i % 3 == 0 ? 0.36f : 0.26f);
         spray.Target.AddComponent(new PipeSpray());
         k.Target.SetActive(false);
         return k.Target;
@@ -67,11 +68,11 @@ public static class MaintenanceModels
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7f;
-            var p = new Vector3(0.2f * (i % 2), MathF.Sin(a) * 0.7f, MathF.Cos(a) * 0.7f);
+            var p = new Vector3(0.2f * (i % 2), MathF.Sin(a) * 0.8f, MathF.Cos(a) * 0.8f);
             var flash = flashes.Child("Flash" + (i + 1), p, new Vector3(i * 25f, 0, 45));
-            flash.Box(i % 3 == 0 ? SparkCore : Spark, Vector3.Zero, new Vector3(0.08f, 0.5f, 0.08f));
-            flash.Box(Spark, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.4f));
-            flash.Sphere(SparkCore, Vector3.Zero, 0.14f);
+            flash.Box(i % 3 == 0 ? SparkCore : Spark, Vector3.Zero, new Vector3(0.1f, 0.9f, 0.1f));
+            flash.Box(Spark, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.7f));
+            flash.Sphere(SparkCore, Vector3.Zero, 0.22f);
         }
         flashes.Target.AddComponent(new SparkFlicker());
         k.Target.SetActive(false);
