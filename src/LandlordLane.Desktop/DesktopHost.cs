@@ -109,7 +109,8 @@ public sealed class DesktopHost
     /// The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.
     /// LANDLORD_DEMO_PEOPLE=N and LANDLORD_DEMO_CLOSEUP=1 add the people demo (for looking and timing);
     /// LANDLORD_SHOW_ROUTES=1 marks every waypoint; LANDLORD_START_HOUR=H starts the clock at hour H;
-    /// LANDLORD_LOOK_AT=NAME puts a close camera over that department.
+    /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
+    /// first maintenance issue a second after the start.
     /// </summary>
     private static GameSession StartSession(string dataDirectory, bool skipTutorial)
     {
@@ -122,6 +123,7 @@ public sealed class DesktopHost
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
             LookAt = Environment.GetEnvironmentVariable("LANDLORD_LOOK_AT"),
+            RaiseIssueAtStart = Environment.GetEnvironmentVariable("LANDLORD_RAISE_ISSUE") == "1",
             StartHour = int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_START_HOUR"), NumberStyles.None, CultureInfo.InvariantCulture, out int hour) && hour < 24 ? hour : null,
         });
     }

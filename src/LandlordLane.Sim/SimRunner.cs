@@ -130,6 +130,8 @@ public sealed class SimRunner : IDisposable
             TurnedAway = SessionStats.TurnedAway,
             Visits = SessionStats.Visits,
             RevenueCollected = SessionStats.RevenueCollected,
+            IssuesRaised = SessionStats.IssuesRaised,
+            IssuesFixed = SessionStats.IssuesFixed,
             AutoPlayed = AutoPlayer != null,
             Stars = UIController.Instance?.totalStars ?? 0,
             TowerBoughtAtHour = AutoPlayer?.TowerBoughtAtMinute / 60.0,

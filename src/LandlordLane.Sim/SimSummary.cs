@@ -30,6 +30,12 @@ public sealed record SimSummary
 
     public long RevenueCollected { get; init; }
 
+    /// <summary>Maintenance issues raised in rooms.</summary>
+    public long IssuesRaised { get; init; }
+
+    /// <summary>Maintenance issues fixed.</summary>
+    public long IssuesFixed { get; init; }
+
     /// <summary>The bot played: the line ends with the stars and the hour Skyline Tower was bought.</summary>
     public bool AutoPlayed { get; init; }
 
@@ -40,7 +46,7 @@ public sealed record SimSummary
     public double? TowerBoughtAtHour { get; init; }
 
     /// <summary>
-    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E</c>, with
+    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E issues=I fixed=F</c>, with
     /// then, when the bot played, <c> stars=S tower-bought-at-hour=H</c> (<c>none</c> while not
     /// bought); cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
     /// language, so scripts can read the line.
@@ -54,7 +60,7 @@ public sealed record SimSummary
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected}");
+                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected} issues={IssuesRaised} fixed={IssuesFixed}");
             if (!AutoPlayed)
                 return line;
             string hour = TowerBoughtAtHour is double h ? h.ToString("0.###", CultureInfo.InvariantCulture) : "none";

@@ -67,6 +67,8 @@ public sealed class GameSession : IDisposable
                 clock.testTime = true;
                 clock.startingTime = hour;
             }
+            if (options.RaiseIssueAtStart && town.Maintenance != null)
+                town.Maintenance.firstDrawDelay = 1f;
             if (options.LookAt != null)
                 DebugCloseView.Build(town, options.LookAt);
             if (options.DemoPeople > 0 || options.DemoCloseUp)

@@ -24,6 +24,9 @@ public sealed class GameSessionOptions
     /// <summary>Debugging: the game clock starts at this hour (0 to 23) instead of its usual draw.</summary>
     public int? StartHour { get; init; }
 
+    /// <summary>Debugging: the first maintenance issue is drawn a second after the start instead of after its usual wait.</summary>
+    public bool RaiseIssueAtStart { get; init; }
+
     /// <summary>Debugging: a close camera over the department of this name.</summary>
     public string? LookAt { get; init; }
     /// <summary>Debugging: this many demo walkers pace the pavement (<see cref="PeopleDemo"/>); 0 for none.</summary>

@@ -5,7 +5,7 @@ using LandlordLane.Engine.Scenes;
 /// <summary>
 /// Running totals of one session, for the headless runner's summary and for anyone tuning the
 /// economy: tenants who checked out, the rent collected into the wallet, newcomers who arrived or
-/// were turned away, service visits and the revenue collected. The code where a
+/// were turned away, service visits, the revenue collected and the maintenance issues raised and fixed. The code where a
 /// thing happens records it (a stay's end calls <see cref="RecordCheckOut"/>, a collection calls
 /// <see cref="RecordRent"/>); nothing is saved, and the totals start again at 0 when the scene is
 /// unloaded. Game thread only.
@@ -32,6 +32,12 @@ public static class SessionStats
     /// <summary>Whole cash of service revenue paid into the wallet.</summary>
     public static long RevenueCollected { get; private set; }
 
+    /// <summary>Maintenance issues raised in a room.</summary>
+    public static long IssuesRaised { get; private set; }
+
+    /// <summary>Maintenance issues fixed, paid for or claimed.</summary>
+    public static long IssuesFixed { get; private set; }
+
     public static void RecordCheckOut() => CheckOuts++;
 
     public static void RecordRent(long cash) => RentCollected += cash;
@@ -44,6 +50,10 @@ public static class SessionStats
 
     public static void RecordRevenue(long cash) => RevenueCollected += cash;
 
+    public static void RecordIssueRaised() => IssuesRaised++;
+
+    public static void RecordIssueFixed() => IssuesFixed++;
+
     public static void Reset()
     {
         CheckOuts = 0;
@@ -52,5 +62,7 @@ public static class SessionStats
         TurnedAway = 0;
         Visits = 0;
         RevenueCollected = 0;
+        IssuesRaised = 0;
+        IssuesFixed = 0;
     }
 }

@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Services;
 
 /// <summary>
 /// Where every claimable reward goes through: features ask here by <see cref="AdFor"/> (handing over
@@ -93,6 +94,13 @@ public sealed class MonetizationController : Component
                 if (currentObjectInAd is ICustomerHandler handler and not Component { IsAlive: false })
                     handler.PerformCleaningActivity();
                 break;
+            case AdFor.MaintenanceFix:
+                if (currentObjectInAd is RoomMaintenance { IsAlive: true } maintenance)
+                {
+                    maintenance.RoomFixReward();
+                    currentObjectInAd = null;
+                }
+                break;
             case AdFor.CustomerRecruit:
                 CustomerRecruiterUI.instance?.PostAdForTennant(true);
                 break;
@@ -100,7 +108,6 @@ public sealed class MonetizationController : Component
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
-            case AdFor.MaintenanceFix: // RoomMaintenance.RoomFixReward() on the stored issue
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
             case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
             case AdFor.X3Reward: // Reward3xHandler.Reward3x()

@@ -61,6 +61,10 @@ internal sealed class DepartmentBuilder
             FurnitureBuilder.Build(scene, furniture, piece, materials);
         var handler = roomObject.AddComponent(new DepartmentInteractableHandler { upgradableObjectsParent = furniture });
         var markers = RoomMarkers.Build(scene, roomObject, shell.InteriorRoot, new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth));
+        var issues = MaintenanceModels.Build(scene, shell.InteriorRoot, new Vector2(TownLayout.RoomDepth, TownLayout.RoomWidth));
+        upgrader.roomPipe = issues.Pipe;
+        upgrader.electricityIssue = issues.Sparks;
+        upgrader.ghostPosition = issues.GhostSpot;
         var tenant = roomObject.AddComponent(new CustomerHandler
         {
             Dirt = markers.Dirt,

@@ -9,6 +9,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
 using LandlordLane.Game.Town.Catalogue;
 using LandlordLane.Game.Town.Models;
 using LandlordLane.Game.Town.Panels;
@@ -105,6 +106,16 @@ public static class TownBuilder
             serviceDepartmentMain = halls.ToArray(),
         });
 
+        // Issues and the ambient ghost may visit any room; each has its own ghost.
+        var maintenance = hud.SceneObject.GetComponent<RoomMaintenance>()!;
+        maintenance.Ghost = MaintenanceModels.Ghost(scene, town, "IssueGhost");
+        maintenance.ghostRooms = rooms.ToArray();
+        var ghosts = scene.CreateObject("GhostSpawner", services).AddComponent(new GhostSpawner
+        {
+            Ghost = MaintenanceModels.Ghost(scene, town, "AmbientGhost"),
+            ghostRooms = rooms.ToArray(),
+        });
+
         buildPanel.economyBuildingsToUnlock = Upgraders(buildings, luxury: false);
         buildPanel.luxuryBuildingsToUnlock = Upgraders(buildings, luxury: true);
         buildPanel.serviceBuildings = halls.Select(s => s.departmentUpgrader!).ToArray();
@@ -136,6 +147,8 @@ public static class TownBuilder
             Cars = cars,
             Receptions = receptions,
             Spawner = spawner,
+            Maintenance = maintenance,
+            Ghosts = ghosts,
         };
     }
 

@@ -61,6 +61,12 @@ public sealed class TownScene
     /// <summary>Sends newcomers to the receptions once the tutorial is over.</summary>
     public CustomerSpawner? Spawner { get; init; }
 
+    /// <summary>Raises the rooms' maintenance issues and runs the HUD button and panel that fix them.</summary>
+    public RoomMaintenance? Maintenance { get; init; }
+
+    /// <summary>The ambient ghost that wanders the open rooms.</summary>
+    public GhostSpawner? Ghosts { get; init; }
+
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
         ?? throw new KeyNotFoundException($"No department named '{name}'.");

@@ -6,6 +6,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Services;
 using LandlordLane.Game.Town.Catalogue;
 
 /// <summary>
@@ -13,7 +14,8 @@ using LandlordLane.Game.Town.Catalogue;
 /// right), the town's figures (bottom left), the count-down panel of a construction (bottom
 /// centre, hidden), a full-screen node for department panels, three side notification bars (left
 /// edge, out of sight until used), the reward pop-up and the rate-us prompt (full-screen windows,
-/// hidden) and a short message line. The top bar stays as it was built.
+/// hidden), the maintenance button with its panel (hidden until a room has an issue) and a short
+/// message line. The top bar stays as it was built.
 /// </summary>
 public static class HudLayout
 {
@@ -42,6 +44,12 @@ public static class HudLayout
     private static readonly ColorF SoftWhite = ColorF.Hex("#D8E0F5");
     private static readonly ColorF EarningGreen = ColorF.Hex("#2E9E48");
     private static readonly ColorF ExpenseRed = ColorF.Hex("#C8353A");
+    private static readonly ColorF RepairOrange = ColorF.Hex("#FF7A1A");
+
+    /// <summary>Real seconds between maintenance issues: the wait is drawn from this range after each fix.</summary>
+    public const float MaintenanceMinSeconds = 90f;
+
+    public const float MaintenanceMaxSeconds = 180f;
 
     /// <summary>Builds the HUD under <paramref name="canvas"/> (after <paramref name="topBar"/>) and returns its controller with every widget wired.</summary>
     public static UIController Build(SceneObject canvas, TopBar topBar)
@@ -64,6 +72,7 @@ public static class HudLayout
         hud.notificationToast = SideNotifications(root);
         RewardPopUp(root, hud);
         RateUsPrompt(root, hud);
+        Maintenance(root);
         hud.toast = Toast(root);
 
         root.AddComponent(hud);
@@ -207,6 +216,49 @@ public static class HudLayout
         window.AddComponent(rateUs);
         window.AddComponent(new SetUIOnStatus { closeAction = rateUs.CloseRateUs });
         hud.RateUsPanel = window;
+    }
+
+    // The maintenance button (right edge, under the star bar, hidden until a room has an issue) and
+    // its panel: the room and the issue in the title, a pay button and a claim button. The
+    // component that runs the issues sits on the HUD itself, which is never hidden.
+    private static void Maintenance(SceneObject root)
+    {
+        var button = Ui.Button(root, "MaintenanceButton", null, UiAnchor.TopRight, new Vector2(-40, 120), new Vector2(150, 150), color: RepairOrange, sprite: PanelSprite);
+        button.HoveredTint = new ColorF(1.15f, 1.1f, 1f, 1f);
+        button.PressedTint = new ColorF(0.7f, 0.62f, 0.55f, 1f);
+        Ui.Text(button.SceneObject, "Mark", "!", UiAnchor.TopCenter, new Vector2(0, 4), new Vector2(130, 96), 84f, bold: true);
+        Ui.Text(button.SceneObject, "Label", "Repair", UiAnchor.BottomCenter, new Vector2(0, -10), new Vector2(140, 40), 30f, bold: true);
+        button.SceneObject.AddComponent(new ButtonPulse());
+        button.SceneObject.SetActive(false);
+
+        var (window, backdrop, box) = Window(root, "MaintenancePanel", new Vector2(860, 520));
+        var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
+        var title = Ui.Text(header, "Title", "", UiAnchor.Center, new Vector2(-30, 0), new Vector2(700, 84), 48f, bold: true);
+        title.WordWrap = false;
+        var close = Ui.Button(box, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-16, 16), new Vector2(80, 80), color: CloseRed, fontSize: 44f, sprite: PanelSprite);
+        Ui.Text(box, "Body", "Something needs fixing in this room. Pay for a repair, or claim a free one.", UiAnchor.TopCenter, new Vector2(0, 150), new Vector2(760, 120), 34f, color: SoftWhite);
+
+        var pay = Ui.Button(box, "PayButton", null, UiAnchor.BottomLeft, new Vector2(70, -50), new Vector2(340, 110), color: FinishGreen, sprite: PanelSprite);
+        Ui.Image(pay.SceneObject, "Coin", new Sprite("coin"), UiAnchor.MiddleLeft, new Vector2(30, 0), new Vector2(64, 64));
+        Ui.Text(pay.SceneObject, "Label", "Fix " + RoomMaintenance.FixPrice, UiAnchor.MiddleRight, new Vector2(-30, 0), new Vector2(220, 90), 44f, Alignment.Right, bold: true);
+        var claim = Ui.Button(box, "ClaimButton", "Claim", UiAnchor.BottomRight, new Vector2(-70, -50), new Vector2(340, 110), color: SkipOrange, fontSize: 44f, sprite: PanelSprite);
+
+        var maintenance = new RoomMaintenance
+        {
+            MaintenanceBtn = button,
+            CashBtn = pay,
+            MaintenancePanel = window,
+            titleText = title,
+            minLimit = MaintenanceMinSeconds,
+            maxLimit = MaintenanceMaxSeconds,
+        };
+        button.OnClick.AddListener(maintenance.MaintenanceBtnClick);
+        pay.OnClick.AddListener(maintenance.CashBtnClick);
+        claim.OnClick.AddListener(maintenance.RewardBtnClick);
+        close.OnClick.AddListener(maintenance.CloseBtnClick);
+        window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
+        window.AddComponent(new SetUIOnStatus { closeAction = maintenance.CloseBtnClick });
+        root.AddComponent(maintenance);
     }
 
     private static HudToast Toast(SceneObject root)
