@@ -32,7 +32,12 @@ public static class SessionStats
     /// <summary>Whole cash of service revenue paid into the wallet.</summary>
     public static long RevenueCollected { get; private set; }
 
+    /// <summary>Whole cash of rent settled at check-outs and left waiting in the rooms.</summary>
+    public static long RentSettled { get; private set; }
+
     public static void RecordCheckOut() => CheckOuts++;
+
+    public static void RecordRentSettled(long cash) => RentSettled += cash;
 
     public static void RecordRent(long cash) => RentCollected += cash;
 
@@ -52,5 +57,6 @@ public static class SessionStats
         TurnedAway = 0;
         Visits = 0;
         RevenueCollected = 0;
+        RentSettled = 0;
     }
 }
