@@ -269,10 +269,10 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
                 // The VIP visitors arrive later.
                 break;
             case CollectorHireTag:
-                // Hiring collectors arrives with the collectors.
+                node.GetComponentInParent<CollectorHireObject>()?.CollectorHireClick();
                 break;
             case CleanerHireTag:
-                // Hiring cleaners arrives with the cleaners.
+                node.GetComponentInParent<CleanerHireObject>()?.CleanerHireClick();
                 break;
             case LockedServiceRoofTag:
                 if (WorldTakesTaps())

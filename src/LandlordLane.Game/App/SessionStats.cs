@@ -38,7 +38,12 @@ public static class SessionStats
     /// <summary>Maintenance issues fixed, paid for or claimed.</summary>
     public static long IssuesFixed { get; private set; }
 
+    /// <summary>Whole cash of rent settled at check-outs and left waiting in the rooms.</summary>
+    public static long RentSettled { get; private set; }
+
     public static void RecordCheckOut() => CheckOuts++;
+
+    public static void RecordRentSettled(long cash) => RentSettled += cash;
 
     public static void RecordRent(long cash) => RentCollected += cash;
 
@@ -64,5 +69,6 @@ public static class SessionStats
         RevenueCollected = 0;
         IssuesRaised = 0;
         IssuesFixed = 0;
+        RentSettled = 0;
     }
 }

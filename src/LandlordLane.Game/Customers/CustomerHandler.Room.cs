@@ -63,21 +63,34 @@ public sealed partial class CustomerHandler
         hiredTenant?.TriggerAnimation(CustomerController.ExitTrigger);
     }
 
-    /// <summary>Shows the dirt; the broom icon appears so the player can clean by hand.</summary>
+    /// <summary>Shows the dirt; a hired cleaner at its post comes for it, else the broom icon appears so the player can clean by hand.</summary>
     public void EnableDirt()
     {
         Dirt?.SetActive(true);
         IsDirty = true;
-        if (CleanObject?.GetComponent<CleanerObject>() is { } broom)
-            broom.ShowBroomIcon();
-        else
-            CleanObject?.SetActive(true);
+        cleanerManager?.CheckForCleaner();
+        if (HiredCleaner() is { } sweeper)
+        {
+            // A cleaner already out on a job picks this room up when it leaves the room it is in.
+            if (!sweeper.IsCleaning && sweeper.IsAtPost && !sweeper.GoToRoom(this))
+                ShowBroom();
+            return;
+        }
+        ShowBroom();
     }
 
-    /// <summary>The stay's rent waits as a cash pile to be tapped.</summary>
+    /// <summary>The stay's rent waits: a hired collector at its post comes for it, else the cash pile shows to be tapped.</summary>
     public void EnableCash()
     {
         HasCash = true;
+        collectorManager?.CheckForCollector();
+        if (HiredCollector() is { } fetcher)
+        {
+            // A collector already out queues this room when it leaves the room it is in.
+            if (!fetcher.IsCollecting && fetcher.IsAtPost && !fetcher.GoToRoom(this))
+                cashObject?.SetActive(true);
+            return;
+        }
         cashObject?.SetActive(true);
     }
 
@@ -107,11 +120,20 @@ public sealed partial class CustomerHandler
     /// <summary>Asks for the clean-up reward for this room.</summary>
     public void HireRoomCleaner() => MonetizationController.instance?.ShowDeptCleanUpAd(this);
 
-    /// <summary>A claimed clean-up cleans a dirty room at once.</summary>
+    /// <summary>A claimed clean-up: the hired cleaner is sent for the room, or, with none hired, the room is cleaned at once.</summary>
     public void PerformCleaningActivity()
     {
-        if (IsDirty)
-            DirtClean();
+        if (!IsDirty)
+        {
+            Log.Info($"Room '{RoomName}' is already clean; the clean-up changed nothing.");
+            return;
+        }
+        if (HiredCleaner() != null)
+        {
+            cleanerManager!.CheckRooms();
+            return;
+        }
+        DirtClean();
     }
 
     public PathRoute? RequestEntryPath() => entryPath;
@@ -163,6 +185,14 @@ public sealed partial class CustomerHandler
             return;
         departmentMain.CollectRent();
         departmentMain.totalRevenue = 0;
+    }
+
+    private void ShowBroom()
+    {
+        if (CleanObject?.GetComponent<CleanerObject>() is { } broom)
+            broom.ShowBroomIcon();
+        else
+            CleanObject?.SetActive(true);
     }
 
     private IEnumerator<Wait> Interaction(InteractableObject piece, CustomerController agent)

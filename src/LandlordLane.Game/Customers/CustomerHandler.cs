@@ -184,7 +184,11 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
         agent?.CustomerFired();
         SetLights(LightBrightness.Light);
         EnableCash();
-        departmentMain?.CalculateRent();
+        if (departmentMain != null)
+        {
+            departmentMain.CalculateRent();
+            SessionStats.RecordRentSettled(departmentMain.totalRevenue);
+        }
         EnableDirt();
         StatsHandler.Instance?.UpdateStats();
 

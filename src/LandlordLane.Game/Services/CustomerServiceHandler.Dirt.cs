@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Services;
 
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
@@ -45,7 +46,15 @@ public partial class CustomerServiceHandler
             return;
         Wrappers?.SetActive(true);
         IsDirty = true;
-        // Cleaners sweep on their own once they are hired; until then the player taps the broom.
+        cleanerManager?.CheckForCleaner();
+        // A hired cleaner sweeps on its own; without one the player taps the broom.
+        if (HiredCleaner() is { } sweeper)
+        {
+            if (sweeper.IsAtPost && !sweeper.IsCleaning && SendCleaner())
+                return;
+            if (!sweeper.IsAtPost)
+                return;
+        }
         Broom?.ShowBroomIcon();
     }
 
@@ -62,12 +71,22 @@ public partial class CustomerServiceHandler
     /// <summary>Asks for the clean-up reward for this service.</summary>
     public void HireRoomCleaner() => MonetizationController.instance?.ShowDeptCleanUpAd(this);
 
-    /// <summary>A claimed clean-up: with no cleaner to send in, the service is cleaned at once.</summary>
+    /// <summary>A claimed clean-up: the hired cleaner is sent in; with none hired the service is cleaned at once.</summary>
     public virtual void PerformCleaningActivity()
     {
+        if (!IsDirty)
+        {
+            Log.Info($"Service '{Name}' is already clean; the clean-up changed nothing.");
+            return;
+        }
+        if (HiredCleaner() is { } sweeper)
+        {
+            if (sweeper.IsAtPost && !sweeper.IsCleaning)
+                SendCleaner();
+            return;
+        }
         Broom?.HideBroomIcon();
-        if (IsDirty)
-            CleaningDone();
+        CleaningDone();
     }
 
     protected override void Start()
@@ -89,7 +108,7 @@ public partial class CustomerServiceHandler
         subscribed = false;
     }
 
-    private CleanerObject? Broom => cleanObject is { IsDestroyed: false } o ? o.GetComponent<CleanerObject>() : null;
+    internal CleanerObject? Broom => cleanObject is { IsDestroyed: false } o ? o.GetComponent<CleanerObject>() : null;
 
     private void ScheduleDirt()
     {

@@ -153,10 +153,17 @@ public partial class CustomerServiceHandler
             flag.isOccupied = false;
     }
 
-    // The revenue waits at the seat's marker for the player; collectors pick it up once they are hired.
+    // The revenue waits at the seat's marker for the player; a hired collector fetches it instead, with no marker.
     private void CheckCollector(InteractableObject seat)
     {
         HasCash = true;
+        collectorManager?.CheckForCollector();
+        if (HiredCollector() is { } fetcher)
+        {
+            // A collector already counting takes this visit's pay with the rest.
+            if (fetcher.IsCollecting || SendCollector())
+                return;
+        }
         if (seat.cash is { IsDestroyed: false } marker)
             marker.SetActive(true);
     }

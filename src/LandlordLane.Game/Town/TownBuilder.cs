@@ -95,6 +95,8 @@ public static class TownBuilder
         foreach (var building in buildings)
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
+        TownHelpers.Build(scene, town, people, buildings, halls, routes);
+        scene.CreateObject("HousekeepingPanel", services).AddComponent(new Services.HousekeeperPanelHandler());
         if (showRoutes)
             RouteMarkers.Show(routes);
 

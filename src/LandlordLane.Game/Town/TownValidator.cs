@@ -72,6 +72,7 @@ public static class TownValidator
             problems.Add("The HUD has no build panel or no place for department panels.");
 
         RouteValidator.Check(town, problems);
+        HelperValidator.Check(town, problems);
         CheckOpening(problems);
         CheckStarsReachable(TownCatalogue.Buildings, TownCatalogue.Services, TownCatalogue.TotalStars, problems);
         CheckTenants(town.Tenants, problems);

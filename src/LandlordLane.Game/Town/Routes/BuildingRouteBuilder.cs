@@ -75,11 +75,13 @@ internal static class BuildingRouteBuilder
         building.exitPath = pen.Lay(parent, $"{name} way out", RouteKind.BuildingExit,
             At(LobbyHub), At(LobbyInside), At(LobbyGate), new RoutePoint(kerb, PointState.ArenaExitPoint));
 
+        var posts = HelperRouteBuilder.BuildingPosts(parent, name, At);
+        routes.SetHelperPosts(building, posts);
         for (int i = 0; i < building.apartments.Count && i < design.Rooms.Length; i++)
-            Room(pen, parent, building.apartments[i], design.Rooms[i], At(LobbyHub), At(LobbyInside), At(LobbyGate), kerb);
+            Room(pen, parent, building.apartments[i], design.Rooms[i], At(LobbyHub), At(LobbyInside), At(LobbyGate), kerb, posts);
     }
 
-    private static void Room(RoutePen pen, SceneObject parent, DepartmentMain room, RoomSpec design, Vector3 hub, Vector3 inside, Vector3 gate, Vector3 kerb)
+    private static void Room(RoutePen pen, SceneObject parent, DepartmentMain room, RoomSpec design, Vector3 hub, Vector3 inside, Vector3 gate, Vector3 kerb, HelperPosts posts)
     {
         string name = design.Department.Name;
         var group = parent.Graph.CreateObject(name, parent);
@@ -96,6 +98,7 @@ internal static class BuildingRouteBuilder
             hub, inside, gate, corridor, front, new RoutePoint(idle, PointState.DeptEntryPoint));
         tenant.exitPath = pen.Lay(group, $"{name} way out", RouteKind.RoomExit,
             idle, front, corridor, gate, new RoutePoint(kerb, PointState.ArenaExitPoint));
+        HelperRouteBuilder.Room(pen, group, name, tenant, posts, inside, gate, corridor, front, idle);
 
         var pieces = room.interactableHandler?.upgradableObjectsParent?.GetComponentsInChildren<UpgradableObject>() ?? [];
         for (int i = 0; i < pieces.Count; i++)

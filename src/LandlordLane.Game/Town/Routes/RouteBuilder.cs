@@ -28,6 +28,8 @@ internal static class RouteBuilder
             if (laid != null)
             {
                 routes.SetService(halls[i], laid);
+                if (laid.helperPosts != null)
+                    routes.SetHelperPosts(halls[i], laid.helperPosts);
                 if (halls[i].customerHandler is { } desk)
                 {
                     desk.entryPath = laid.entryPath;

@@ -77,4 +77,31 @@ public enum RouteKind
 
     /// <summary>The counter → out through the staff door. Marks: <c>StaffInActive</c> inside the door, then <c>StaffOut</c> at the end.</summary>
     StaffOut,
+
+    /// <summary>A cleaner's post → the room's door on the forecourt. Marks: <c>CleanerGoToRoom</c> at the end.</summary>
+    CleanerEntry,
+
+    /// <summary>The room's door → inside (or, in a service, the post → the hall). Marks: <c>Interact</c> with its animation at the end.</summary>
+    CleanerRoomEntry,
+
+    /// <summary>The cleaner's round inside, starting where it came in. Marks: <c>Cleaning</c> twice, the second at the end.</summary>
+    CleanerRoaming,
+
+    /// <summary>Inside → the room's door. Marks: <c>CleanerExitRoom</c> at the end.</summary>
+    CleanerRoomExit,
+
+    /// <summary>The room's door (or the service's hall) → the cleaner's post. Marks: <c>CleanerExit</c> at the end.</summary>
+    CleanerExit,
+
+    /// <summary>A collector's post → the room's door. Marks: <c>CollectorGoToRoom</c> at the end.</summary>
+    CollectorEntry,
+
+    /// <summary>The room's door → the collecting spot (or, in a service, the post → its spot). Marks: <c>CollectCash</c> at the end.</summary>
+    CollectorRoomEntry,
+
+    /// <summary>The collecting spot → the room's door. Marks: <c>CollectorExitRoom</c> at the end.</summary>
+    CollectorRoomExit,
+
+    /// <summary>The room's door (or the service's spot) → the collector's post. Marks: <c>CleanerExit</c> at the end.</summary>
+    CollectorExit,
 }

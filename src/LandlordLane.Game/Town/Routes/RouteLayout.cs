@@ -39,6 +39,14 @@ public static class RouteLayout
         RouteKind.CarToPark => [PointState.ParkEntryPoint, PointState.JobExitPoint],
         RouteKind.StaffIn => [PointState.StaffActiveAgain, PointState.StaffStandPoint, PointState.StaffInteract],
         RouteKind.StaffOut => [PointState.StaffInActive, PointState.StaffOut],
+        RouteKind.CleanerEntry => [PointState.CleanerGoToRoom],
+        RouteKind.CleanerRoomEntry => [PointState.Interact],
+        RouteKind.CleanerRoaming => [PointState.Cleaning, PointState.Cleaning],
+        RouteKind.CleanerRoomExit => [PointState.CleanerExitRoom],
+        RouteKind.CleanerExit or RouteKind.CollectorExit => [PointState.CleanerExit],
+        RouteKind.CollectorEntry => [PointState.CollectorGoToRoom],
+        RouteKind.CollectorRoomEntry => [PointState.CollectCash],
+        RouteKind.CollectorRoomExit => [PointState.CollectorExitRoom],
         _ => [],
     };
 

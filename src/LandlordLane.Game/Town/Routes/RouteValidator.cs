@@ -95,6 +95,15 @@ internal static class RouteValidator
             return;
         Expect(tenant.entryPath, RouteKind.RoomEntry, $"{name}'s way in", problems);
         Expect(tenant.exitPath, RouteKind.RoomExit, $"{name}'s way out", problems);
+        Expect(tenant.cleanerEntry, RouteKind.CleanerEntry, $"{name}'s cleaner's way to the door", problems);
+        Expect(tenant.cleanerRoomEntry, RouteKind.CleanerRoomEntry, $"{name}'s cleaner's way in", problems);
+        Expect(tenant.cleanerRoamingPath, RouteKind.CleanerRoaming, $"{name}'s cleaner's round", problems);
+        Expect(tenant.cleanerRoomExit, RouteKind.CleanerRoomExit, $"{name}'s cleaner's way out", problems);
+        Expect(tenant.cleanerExit, RouteKind.CleanerExit, $"{name}'s cleaner's way back to its post", problems);
+        Expect(tenant.collectorEntry, RouteKind.CollectorEntry, $"{name}'s collector's way to the door", problems);
+        Expect(tenant.collectorRoomEntry, RouteKind.CollectorRoomEntry, $"{name}'s collector's way in", problems);
+        Expect(tenant.collectorRoomExit, RouteKind.CollectorRoomExit, $"{name}'s collector's way out", problems);
+        Expect(tenant.collectorExit, RouteKind.CollectorExit, $"{name}'s collector's way back to its post", problems);
         if (tenant.initialSpawnPoint == null)
         {
             problems.Add($"{name} has no idle spot for its tenant.");
@@ -138,6 +147,14 @@ internal static class RouteValidator
         Expect(laid.exitPath, RouteKind.ServiceExit, $"{name}'s way out", problems);
         Expect(laid.queuePath, RouteKind.ServiceQueue, $"{name}'s line", problems);
         Expect(laid.queueExitPath, RouteKind.ServiceQueueExit, $"{name}'s way out of the line", problems);
+        if (service.customerHandler is { } desk)
+        {
+            Expect(desk.cleanerEntryPath, RouteKind.CleanerRoomEntry, $"{name}'s cleaner's way in", problems);
+            Expect(desk.cleanerRoamingPath, RouteKind.CleanerRoaming, $"{name}'s cleaner's round", problems);
+            Expect(desk.cleanerExitPath, RouteKind.CleanerExit, $"{name}'s cleaner's way back to its post", problems);
+            Expect(desk.collectorEntryPath, RouteKind.CollectorRoomEntry, $"{name}'s collector's way in", problems);
+            Expect(desk.collectorExitPath, RouteKind.CollectorExit, $"{name}'s collector's way back to its post", problems);
+        }
         if (service.departmentUpgrader?.IsStaffRequired() == true)
             CheckStaff(service.staffManager, name, service.staffManager?.totalStaff ?? 0, problems);
         var admission = Last(laid.entryPath);

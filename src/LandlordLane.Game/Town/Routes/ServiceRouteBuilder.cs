@@ -76,6 +76,11 @@ internal static class ServiceRouteBuilder
             seat.EntryPath = pen.Lay(group, $"{name} to {piece}", RouteKind.SeatEntry, there.ToArray());
             seat.ExitPath = pen.Lay(group, $"{name} from {piece}", RouteKind.SeatExit, back.ToArray());
         }
+        if (service.customerHandler is { } desk)
+        {
+            var aisle = plan.SeatTurns.Values.FirstOrDefault() ?? [];
+            routes.helperPosts = HelperRouteBuilder.Service(pen, group, name, desk, At, plan.Admission, aisle);
+        }
         return routes;
     }
 

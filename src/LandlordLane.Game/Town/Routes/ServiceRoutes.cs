@@ -9,6 +9,9 @@ public sealed class ServiceRoutes
     /// <summary>Where visitors arrive on foot or by car, on the sidewalk; the walks from the buildings end here.</summary>
     public required SceneObject dropOff { get; init; }
 
+    /// <summary>Where the service's cleaner and collector wait.</summary>
+    public HelperPosts? helperPosts { get; set; }
+
     /// <summary>From the drop-off in through the door (<c>ServiceEntrance</c>) to where arrivals are admitted (<c>ServiceEntryPoint</c>).</summary>
     public required PathRoute entryPath { get; init; }
 

@@ -17,6 +17,7 @@ public sealed class TownRoutes
     private readonly Dictionary<BigBuildingMain, ReceptionRoutes> receptions = new();
     private readonly Dictionary<ServiceDepartmentMain, ServiceRoutes> services = new();
     private readonly Dictionary<object, StaffRoutes> staff = new();
+    private readonly Dictionary<object, HelperPosts> helperPosts = new();
 
     internal TownRoutes(SceneObject root) => Root = root;
 
@@ -43,6 +44,9 @@ public sealed class TownRoutes
     /// <summary>The receptionist's routes and stand point of a building's reception.</summary>
     public StaffRoutes? ReceptionStaff(BigBuildingMain building) => staff.GetValueOrDefault(building);
 
+    /// <summary>Where the cleaner and collector of a building or a service wait; null where none were laid.</summary>
+    public HelperPosts? HelperPostsOf(object department) => helperPosts.GetValueOrDefault(department);
+
     public bool HasReception(BigBuildingMain building) => receptions.ContainsKey(building);
 
     public bool HasService(ServiceDepartmentMain service) => services.ContainsKey(service);
@@ -61,6 +65,8 @@ public sealed class TownRoutes
     internal void SetReception(BigBuildingMain building, ReceptionRoutes routes) => receptions[building] = routes;
 
     internal void SetStaff(object department, StaffRoutes routes) => staff[department] = routes;
+
+    internal void SetHelperPosts(object department, HelperPosts posts) => helperPosts[department] = posts;
 
     internal void SetService(ServiceDepartmentMain service, ServiceRoutes routes) => services[service] = routes;
 }
