@@ -73,6 +73,7 @@ public static class TownBuilder
         hud.buildingUnlocker = buildPanel;
         hud.panelsParent = panelCanvas.SceneObject;
         RecruitPanelLayout.Build(panelCanvas.SceneObject, hud);
+        var housekeeping = HousekeepingPanelLayout.Build(panelCanvas.SceneObject, hud);
 
         // The town itself.
         var scenery = SceneryBuilder.Build(scene, materials);
@@ -123,6 +124,7 @@ public static class TownBuilder
             TopBar = topBar,
             Notice = notice,
             BuildPanel = buildPanel,
+            Housekeeping = housekeeping,
             Registry = registry,
             DayNight = dayNight,
             Buildings = buildings,
