@@ -91,6 +91,8 @@ public static partial class SpritePainter
         ["staff_empty"] = (r, t) => EmptyStaffSlot(r, t, chef: false),
         ["chef"] = (r, t) => StaffPortrait(r, t, chef: true),
         ["chef_empty"] = (r, t) => EmptyStaffSlot(r, t, chef: true),
+        ["housekeeper/cleaner"] = HousekeeperCleaner,
+        ["housekeeper/collector"] = HousekeeperCollector,
         ["emotion_bubble"] = EmotionBubble,
         ["emotion_happy"] = EmotionHappy,
         ["emotion_angry"] = EmotionAngry,

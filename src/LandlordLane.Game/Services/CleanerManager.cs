@@ -20,6 +20,9 @@ public sealed class CleanerManager : Component
     public CleanerController? assignedCleaner;
     public CustomerHandler[] roomsToClean = [];
     public HousekeeperDetailsSO housekeeperDetails = new();
+
+    /// <summary>The panel entry made for this housekeeper when its hire marker is tapped.</summary>
+    public Template? entryTemplate;
     public BigBuildingMain? bigBuilding;
     public SceneObject? HireButton;
     public ServiceDepartmentMain? departmentMain;
@@ -70,26 +73,23 @@ public sealed class CleanerManager : Component
     /// <summary>Fills the housekeeping panel with this building's cleaners on offer (or this service's) and shows it.</summary>
     public void CleanerPanelOpen()
     {
-        var panel = HousekeeperPanelHandler.instance;
+        var panel = HousekeeperPanelHandler.Instance;
         if (panel == null)
         {
             Log.Warn($"No housekeeping panel to offer {housekeeperDetails.housekeeperName} in.");
             return;
         }
-        panel.ClearEntries();
         if (bigBuilding != null)
         {
             foreach (var manager in bigBuilding.SceneObject.GetComponentsInChildren<CleanerManager>())
                 if (manager.bigBuilding == bigBuilding && manager.CheckForBuildingsUnlocked())
-                    panel.AddEntry().Init(manager);
+                    panel.AddEntry(manager.entryTemplate, manager);
         }
         else
         {
-            panel.AddEntry().Init(this);
+            panel.AddEntry(entryTemplate, this);
         }
-        panel.Show();
-        if (assignedCleaner?.standingPoint is { } post)
-            ScrollAndPinch.Instance?.ShowNormalObject(post, true);
+        panel.Open(assignedCleaner?.standingPoint);
     }
 
     /// <summary>Hires the cleaner (the wage was charged by the panel): it starts on the rooms already dirty, or its service.</summary>
@@ -97,7 +97,7 @@ public sealed class CleanerManager : Component
     {
         SaveManager.SetCleanerHired(HireKey);
         HireButton?.SetActive(false);
-        HousekeeperPanelHandler.instance?.Close();
+        HousekeeperPanelHandler.Instance?.PlayCloseAnimation();
         if (bigBuilding != null)
         {
             foreach (var room in roomsToClean)

@@ -19,6 +19,9 @@ public sealed class CollectorManager : Component
     public CollectorController? assignedCollector;
     public CustomerHandler[] roomsToCollect = [];
     public HousekeeperDetailsSO housekeeperDetails = new();
+
+    /// <summary>The panel entry made for this housekeeper when its hire marker is tapped.</summary>
+    public Template? entryTemplate;
     public BigBuildingMain? bigBuilding;
     public SceneObject? HireButton;
     public ServiceDepartmentMain? departmentMain;
@@ -54,26 +57,23 @@ public sealed class CollectorManager : Component
 
     public void CollectorPanelOpen()
     {
-        var panel = HousekeeperPanelHandler.instance;
+        var panel = HousekeeperPanelHandler.Instance;
         if (panel == null)
         {
             Log.Warn($"No housekeeping panel to offer {housekeeperDetails.housekeeperName} in.");
             return;
         }
-        panel.ClearEntries();
         if (bigBuilding != null)
         {
             foreach (var manager in bigBuilding.SceneObject.GetComponentsInChildren<CollectorManager>())
                 if (manager.bigBuilding == bigBuilding && manager.CheckForBuildingsUnlocked())
-                    panel.AddEntry().Init(manager);
+                    panel.AddEntry(manager.entryTemplate, manager);
         }
         else
         {
-            panel.AddEntry().Init(this);
+            panel.AddEntry(entryTemplate, this);
         }
-        panel.Show();
-        if (assignedCollector?.standingPoint is { } post)
-            ScrollAndPinch.Instance?.ShowNormalObject(post, true);
+        panel.Open(assignedCollector?.standingPoint);
     }
 
     /// <summary>Hires the collector (the wage was charged by the panel): it starts at the first room with cash, or fetches its service's revenue.</summary>
@@ -81,7 +81,7 @@ public sealed class CollectorManager : Component
     {
         SaveManager.SetCollectorHired(HireKey);
         HireButton?.SetActive(false);
-        HousekeeperPanelHandler.instance?.Close();
+        HousekeeperPanelHandler.Instance?.PlayCloseAnimation();
         var collector = assignedCollector;
         if (collector == null)
             return;

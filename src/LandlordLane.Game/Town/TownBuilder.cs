@@ -74,6 +74,7 @@ public static class TownBuilder
         hud.buildingUnlocker = buildPanel;
         hud.panelsParent = panelCanvas.SceneObject;
         RecruitPanelLayout.Build(panelCanvas.SceneObject, hud);
+        var housekeeping = HousekeepingPanelLayout.Build(panelCanvas.SceneObject, hud);
 
         // The town itself.
         var scenery = SceneryBuilder.Build(scene, materials);
@@ -96,7 +97,6 @@ public static class TownBuilder
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
         TownHelpers.Build(scene, town, people, buildings, halls, routes);
-        scene.CreateObject("HousekeepingPanel", services).AddComponent(new Services.HousekeeperPanelHandler());
         if (showRoutes)
             RouteMarkers.Show(routes);
 
@@ -136,6 +136,7 @@ public static class TownBuilder
             TopBar = topBar,
             Notice = notice,
             BuildPanel = buildPanel,
+            Housekeeping = housekeeping,
             Registry = registry,
             DayNight = dayNight,
             Buildings = buildings,

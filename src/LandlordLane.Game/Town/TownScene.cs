@@ -28,6 +28,9 @@ public sealed class TownScene
 
     public required BuildingsToBuild BuildPanel { get; init; }
 
+    /// <summary>The housekeeping panel, where cleaners and collectors are hired.</summary>
+    public required HousekeeperPanelHandler Housekeeping { get; init; }
+
     public required BuildingManager Registry { get; init; }
 
     public required DayNightSwitcher DayNight { get; init; }
