@@ -4,6 +4,7 @@ using System.Numerics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.Guidance;
 
 /// <summary>
 /// The pieces the town's full-screen panels have in common: the colours of the window look, the
@@ -44,6 +45,13 @@ internal static class PanelParts
         Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
         var window = Ui.Panel(root, "Window", UiAnchor.Center, offset, size, WindowBlue, PanelSprite).SceneObject;
         return (root, window);
+    }
+
+    /// <summary>A statistics panel's window, placed under the HUD's panel parent while there is one.</summary>
+    public static (SceneObject Root, SceneObject Window) StatsWindow(SceneGraph scene, string name)
+    {
+        var parent = UIController.Instance?.panelsParent;
+        return Window(scene, parent is { IsDestroyed: false } ? parent : null, name, new Vector2(0, 24), new Vector2(1700, 980));
     }
 
     /// <summary>The window's header strip.</summary>

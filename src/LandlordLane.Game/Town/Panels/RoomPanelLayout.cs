@@ -6,7 +6,6 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Customers;
-using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 using static LandlordLane.Game.Town.Panels.PanelParts;
 
@@ -35,8 +34,7 @@ public static class RoomPanelLayout
 
     private static SceneObject Build(SceneGraph scene)
     {
-        var parent = UIController.Instance?.panelsParent;
-        var (root, window) = Window(scene, parent is { IsDestroyed: false } ? parent : null, "RoomPanel", new Vector2(0, 24), new Vector2(1700, 980));
+        var (root, window) = StatsWindow(scene, "RoomPanel");
 
         var header = Header(window);
         var name = Ui.Text(header, "RoomName", "", UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(1200, 90), 54f, Alignment.Left, bold: true);

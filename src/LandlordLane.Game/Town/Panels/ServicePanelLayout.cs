@@ -5,7 +5,6 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
-using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 using static LandlordLane.Game.Town.Panels.PanelParts;
 
@@ -27,8 +26,7 @@ public static class ServicePanelLayout
 
     private static SceneObject Build(SceneGraph scene)
     {
-        var parent = UIController.Instance?.panelsParent;
-        var (root, window) = Window(scene, parent is { IsDestroyed: false } ? parent : null, "ServicePanel", new Vector2(0, 24), new Vector2(1700, 980));
+        var (root, window) = StatsWindow(scene, "ServicePanel");
 
         var header = Header(window);
         var name = Ui.Text(header, "ServiceName", "", UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(880, 90), 54f, Alignment.Left, bold: true);
