@@ -52,15 +52,8 @@ public sealed record HostOptions
             return true;
         }
 
-        string? dataDir = null;
-        if (line.Value("--data-dir") is { } dirText)
-        {
-            if (!CommandLine.TryFullPath(dirText, out string path))
-                return CommandLine.Fail($"--data-dir needs a folder path (got '{dirText}')", out error);
-            if (File.Exists(path))
-                return CommandLine.Fail($"--data-dir '{dirText}' is a file, not a folder", out error);
-            dataDir = path;
-        }
+        if (!line.TryFolder("--data-dir", out string? dataDir, out error))
+            return false;
         int? frames = null;
         if (line.Value("--frames") is { } framesText)
         {

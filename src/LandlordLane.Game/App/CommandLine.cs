@@ -26,6 +26,24 @@ public sealed class CommandLine
     /// <summary>The value given for <paramref name="name"/>, or null when it was not given.</summary>
     public string? Value(string name) => values.TryGetValue(name, out var v) ? v : null;
 
+    /// <summary>
+    /// The folder given for <paramref name="name"/>, as an absolute path; null when it was not
+    /// given. Refuses a value that is no path at all, and a path naming an existing file.
+    /// </summary>
+    public bool TryFolder(string name, out string? path, out string error)
+    {
+        path = null;
+        error = string.Empty;
+        if (Value(name) is not { } text)
+            return true;
+        if (!TryFullPath(text, out string full))
+            return Fail($"{name} needs a folder path (got '{text}')", out error);
+        if (File.Exists(full))
+            return Fail($"{name} '{text}' is a file, not a folder", out error);
+        path = full;
+        return true;
+    }
+
     /// <summary>Reads <paramref name="args"/> knowing the program's <paramref name="flags"/> and <paramref name="valued"/> options.</summary>
     public static bool TryRead(IReadOnlyList<string> args, string[] flags, string[] valued, out CommandLine line, out string error)
     {

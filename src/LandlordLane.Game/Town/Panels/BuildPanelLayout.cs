@@ -6,6 +6,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Buildings;
+using static LandlordLane.Game.Town.Panels.PanelParts;
 
 /// <summary>
 /// The build panel, laid out on the 1920 × 1080 reference: a dimmed backdrop, a rounded window
@@ -21,20 +22,10 @@ public static class BuildPanelLayout
     /// <summary>Star images on each bar; no department may need more.</summary>
     public const int StarImages = 5;
 
-    private static readonly Sprite PanelSprite = new("panel");
-    private static readonly ColorF Backdrop = new(0.02f, 0.04f, 0.1f, 0.62f);
-    private static readonly ColorF WindowBlue = ColorF.Hex("#2B3A67");
-    private static readonly ColorF HeaderBlue = ColorF.Hex("#1E2A4F");
     private static readonly ColorF TabOff = ColorF.Hex("#44578F");
     private static readonly ColorF TabOn = ColorF.Hex("#FFB020");
-    private static readonly ColorF CloseRed = ColorF.Hex("#E5484D");
-    private static readonly ColorF Card = ColorF.Hex("#FFF7E8");
-    private static readonly ColorF PictureBack = ColorF.Hex("#DCE8FF");
-    private static readonly ColorF Ink = ColorF.Hex("#24305E");
-    private static readonly ColorF SoftInk = ColorF.Hex("#5A6378");
     private static readonly ColorF RoomsGreen = ColorF.Hex("#2E7D32");
     private static readonly ColorF StarsOrange = ColorF.Hex("#E07B00");
-    private static readonly ColorF BuyGreen = ColorF.Hex("#3FAE49");
     private static readonly ColorF SkipOrange = ColorF.Hex("#FF8F1F");
     private static readonly ColorF Track = ColorF.Hex("#2A3147");
     private static readonly ColorF FillGreen = ColorF.Hex("#5BE37D");
@@ -44,15 +35,10 @@ public static class BuildPanelLayout
     public static BuildingsToBuild Build(SceneObject canvas)
     {
         var scene = canvas.Graph;
-        var root = scene.CreateObject("BuildPanel", canvas);
-        root.SetActive(false);
-        root.AddComponent<UiRect>().Stretch();
-        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
-
-        var window = Ui.Panel(root, "Window", UiAnchor.Center, new Vector2(0, 24), new Vector2(1640, 960), WindowBlue, PanelSprite).SceneObject;
-        var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 120), HeaderBlue, PanelSprite).SceneObject;
+        var (root, window) = Window(scene, canvas, "BuildPanel", new Vector2(0, 24), new Vector2(1640, 960));
+        var header = Header(window);
         Ui.Text(header, "Title", "Build", UiAnchor.Center, Vector2.Zero, new Vector2(600, 90), 56f, bold: true);
-        var close = Ui.Button(window, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-18, 16), new Vector2(88, 88), color: CloseRed, fontSize: 48f, sprite: PanelSprite);
+        var close = CloseButton(window);
 
         var tabs = Ui.Rect(window, "Tabs", UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(1020, 84)).SceneObject;
         var group = Ui.ToggleGroup(tabs);

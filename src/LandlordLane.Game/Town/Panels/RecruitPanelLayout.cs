@@ -7,6 +7,7 @@ using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using static LandlordLane.Game.Town.Panels.PanelParts;
 
 /// <summary>
 /// The recruit panel, laid out on the 1920 × 1080 reference, as two full-screen windows (both
@@ -20,21 +21,10 @@ public static class RecruitPanelLayout
     /// <summary>Need labels on the contract; professions have at most two needs, so one is always hidden.</summary>
     public const int ContractNeeds = 3;
 
-    private static readonly Sprite PanelSprite = new("panel");
-    private static readonly ColorF Backdrop = new(0.02f, 0.04f, 0.1f, 0.62f);
-    private static readonly ColorF WindowBlue = ColorF.Hex("#2B3A67");
-    private static readonly ColorF HeaderBlue = ColorF.Hex("#1E2A4F");
-    private static readonly ColorF CloseRed = ColorF.Hex("#E5484D");
-    private static readonly ColorF Card = ColorF.Hex("#FFF7E8");
-    private static readonly ColorF PictureBack = ColorF.Hex("#DCE8FF");
-    private static readonly ColorF Ink = ColorF.Hex("#24305E");
-    private static readonly ColorF SoftInk = ColorF.Hex("#5A6378");
     private static readonly ColorF ChoiceOn = ColorF.Hex("#FFD54A");
     private static readonly ColorF PriceGreen = ColorF.Hex("#2E7D32");
-    private static readonly ColorF BuyGreen = ColorF.Hex("#3FAE49");
     private static readonly ColorF ClaimOrange = ColorF.Hex("#FF8F1F");
     private static readonly ColorF BadgeBlue = ColorF.Hex("#3478F6");
-    private static readonly ColorF Track = ColorF.Hex("#151C33");
     private static readonly ColorF BarGreen = ColorF.Hex("#5BE37D");
     private static readonly ColorF NeedGreen = ColorF.Hex("#2E9E6A");
     private static readonly ColorF Gold = ColorF.Hex("#FFD54A");
@@ -59,10 +49,10 @@ public static class RecruitPanelLayout
 
     private static void ChoiceWindow(SceneObject holder, CustomerRecruiterUI recruiter)
     {
-        var (root, window) = Window(holder, "RecruitPanel", new Vector2(1520, 900));
-        var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 120), HeaderBlue, PanelSprite).SceneObject;
+        var (root, window) = Window(holder.Graph, holder, "RecruitPanel", Vector2.Zero, new Vector2(1520, 900));
+        var header = Header(window);
         Ui.Text(header, "Title", "Recruit a Tenant", UiAnchor.Center, Vector2.Zero, new Vector2(900, 90), 56f, bold: true);
-        var close = Ui.Button(window, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-18, 16), new Vector2(88, 88), color: CloseRed, fontSize: 48f, sprite: PanelSprite);
+        var close = CloseButton(window);
         close.OnClick.AddListener(recruiter.CloseRecruitPanel);
 
         // Six profession cards, two to a row.
@@ -134,7 +124,7 @@ public static class RecruitPanelLayout
 
     private static void ContractWindow(SceneObject holder, CustomerRecruiterUI recruiter)
     {
-        var (root, window) = Window(holder, "SigningPanel", new Vector2(980, 660));
+        var (root, window) = Window(holder.Graph, holder, "SigningPanel", Vector2.Zero, new Vector2(980, 660));
         var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
         Ui.Text(header, "Title", "Rental Contract", UiAnchor.Center, Vector2.Zero, new Vector2(700, 84), 52f, bold: true);
         var close = Ui.Button(window, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-14, 12), new Vector2(86, 86), color: CloseRed, fontSize: 46f, sprite: PanelSprite);
@@ -217,16 +207,5 @@ public static class RecruitPanelLayout
         text.Color = ColorF.White;
         text.Bold = true;
         return text;
-    }
-
-    // A hidden full-screen window: a dimmed backdrop that takes every click, and the rounded box on it.
-    private static (SceneObject Root, SceneObject Box) Window(SceneObject holder, string name, Vector2 size)
-    {
-        var root = holder.Graph.CreateObject(name, holder);
-        root.SetActive(false);
-        root.AddComponent<UiRect>().Stretch();
-        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
-        var box = Ui.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, size, WindowBlue, PanelSprite).SceneObject;
-        return (root, box);
     }
 }

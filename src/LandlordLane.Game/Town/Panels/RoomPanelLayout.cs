@@ -6,8 +6,8 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Customers;
-using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
+using static LandlordLane.Game.Town.Panels.PanelParts;
 
 /// <summary>
 /// The apartment room panel, laid out on the 1920 × 1080 reference: the room's name and close
@@ -20,25 +20,8 @@ public static class RoomPanelLayout
     /// <summary>Size of one furniture item in the row.</summary>
     public static readonly Vector2 ItemSize = new(170, 210);
 
-    private static readonly Sprite PanelSprite = new("panel");
-    private static readonly ColorF Backdrop = new(0.02f, 0.04f, 0.1f, 0.62f);
-    private static readonly ColorF WindowBlue = ColorF.Hex("#2B3A67");
-    private static readonly ColorF HeaderBlue = ColorF.Hex("#1E2A4F");
-    private static readonly ColorF CloseRed = ColorF.Hex("#E5484D");
-    private static readonly ColorF Card = ColorF.Hex("#FFF7E8");
-    private static readonly ColorF PictureBack = ColorF.Hex("#DCE8FF");
-    private static readonly ColorF Ink = ColorF.Hex("#24305E");
-    private static readonly ColorF SoftInk = ColorF.Hex("#5A6378");
-    private static readonly ColorF Pill = new(0.08f, 0.12f, 0.2f, 0.78f);
-    private static readonly ColorF IncomeGreen = ColorF.Hex("#7CF29A");
     private static readonly ColorF NextGreen = ColorF.Hex("#2E9E44");
-    private static readonly ColorF BuyGreen = ColorF.Hex("#3FAE49");
-    private static readonly ColorF Gold = ColorF.Hex("#FFC83D");
-    private static readonly ColorF Track = ColorF.Hex("#151C33");
-    private static readonly ColorF FillYellow = ColorF.Hex("#FFD54A");
-    private static readonly ColorF RecruitBlue = ColorF.Hex("#3478F6");
     private static readonly ColorF NeedGreen = ColorF.Hex("#2E9E6A");
-    private static readonly ColorF SoftWhite = ColorF.Hex("#D8E0F5");
     private static readonly ColorF ItemNormal = ColorF.Hex("#FFF7E8");
     private static readonly ColorF ItemSelected = ColorF.Hex("#FFD54A");
     private static readonly ColorF ItemLocked = ColorF.Hex("#9AA3B5");
@@ -51,55 +34,19 @@ public static class RoomPanelLayout
 
     private static SceneObject Build(SceneGraph scene)
     {
-        var parent = UIController.Instance?.panelsParent;
-        var root = scene.CreateObject("RoomPanel", parent is { IsDestroyed: false } ? parent : null);
-        root.SetActive(false);
-        root.AddComponent<UiRect>().Stretch();
-        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
-        var window = Ui.Panel(root, "Window", UiAnchor.Center, new Vector2(0, 24), new Vector2(1700, 980), WindowBlue, PanelSprite).SceneObject;
+        var (root, window) = StatsWindow(scene, "RoomPanel");
 
-        var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 120), HeaderBlue, PanelSprite).SceneObject;
+        var header = Header(window);
         var name = Ui.Text(header, "RoomName", "", UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(1200, 90), 54f, Alignment.Left, bold: true);
-        var close = Ui.Button(window, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-18, 16), new Vector2(88, 88), color: CloseRed, fontSize: 48f, sprite: PanelSprite);
+        var close = CloseButton(window);
 
-        var incomePill = Ui.Panel(window, "IncomePill", UiAnchor.TopLeft, new Vector2(40, 140), new Vector2(440, 80), Pill, PanelSprite).SceneObject;
-        Ui.Image(incomePill, "Dollar", new Sprite("dollar"), UiAnchor.MiddleLeft, new Vector2(14, 0), new Vector2(56, 56));
-        var revenue = Ui.Text(incomePill, "Income", "0 $/s", UiAnchor.MiddleLeft, new Vector2(82, 0), new Vector2(340, 70), 42f, Alignment.Left, IncomeGreen, bold: true);
+        var revenue = IncomePill(window, "Income", 440);
+        var (fill, percentage) = Progress(window, 520, 700, 200);
 
-        var progressBlock = Ui.Rect(window, "Progress", UiAnchor.TopLeft, new Vector2(520, 140), new Vector2(1000, 80)).SceneObject;
-        Ui.Image(progressBlock, "Star", new Sprite("star"), UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(64, 64));
-        var track = Ui.Panel(progressBlock, "Track", UiAnchor.MiddleLeft, new Vector2(80, 0), new Vector2(700, 50), Track, PanelSprite).SceneObject;
-        var fill = Ui.Fill(track, "Fill", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-10, -10), color: FillYellow, sprite: PanelSprite);
-        var percentage = Ui.Text(progressBlock, "Percentage", "0.0%", UiAnchor.MiddleLeft, new Vector2(800, 0), new Vector2(200, 70), 42f, Alignment.Left, bold: true);
-
-        var list = Ui.Panel(window, "ItemList", UiAnchor.TopCenter, new Vector2(0, 240), new Vector2(1620, 234), ColorF.Clear).SceneObject;
-        var content = Ui.Rect(list, "Content", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 234));
-        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 16f;
-        row.Padding = new UiPadding(8, 12, 8, 12);
-        row.ChildAlignment = Alignment.Center;
-        var scroll = list.AddComponent(new ScrollView { Content = content });
-
-        // The selected piece.
-        var details = Ui.Panel(window, "Details", UiAnchor.TopLeft, new Vector2(40, 494), new Vector2(1120, 456), Card, PanelSprite).SceneObject;
-        var frame = Ui.Panel(details, "PictureFrame", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(280, 280), PictureBack, PanelSprite).SceneObject;
-        var picture = Ui.Image(frame, "Picture", new Sprite("furn_bed"), UiAnchor.Center, Vector2.Zero, new Vector2(240, 240));
-        var pieceName = Ui.Text(details, "Name", "", UiAnchor.TopLeft, new Vector2(340, 28), new Vector2(740, 62), 48f, Alignment.Left, Ink, bold: true);
-        var summary = Ui.Text(details, "Summary", "", UiAnchor.TopLeft, new Vector2(340, 96), new Vector2(740, 100), 30f, Alignment.TopLeft, SoftInk);
-        Ui.Text(details, "LevelCaption", "Level", UiAnchor.TopLeft, new Vector2(340, 212), new Vector2(110, 56), 32f, Alignment.Left, SoftInk);
-        var level = Ui.Text(details, "Level", "0", UiAnchor.TopLeft, new Vector2(450, 212), new Vector2(100, 56), 42f, Alignment.Left, Ink, bold: true);
-        Ui.Image(details, "IncomeIcon", new Sprite("dollar"), UiAnchor.TopLeft, new Vector2(600, 214), new Vector2(52, 52));
-        var income = Ui.Text(details, "PieceIncome", "0", UiAnchor.TopLeft, new Vector2(664, 212), new Vector2(160, 56), 42f, Alignment.Left, Ink, bold: true);
-        var next = Ui.Text(details, "NextIncome", "+0", UiAnchor.TopLeft, new Vector2(830, 212), new Vector2(200, 56), 40f, Alignment.Left, NextGreen, bold: true);
-
-        var buy = Ui.Button(details, "BuyButton", null, UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(440, 124), color: BuyGreen, sprite: PanelSprite);
-        var buyLabel = Ui.Text(buy.SceneObject, "Label", "Unlock", UiAnchor.MiddleLeft, new Vector2(24, 0), new Vector2(190, 90), 40f, Alignment.Left, bold: true);
-        Ui.Image(buy.SceneObject, "Coin", new Sprite("coin"), UiAnchor.MiddleLeft, new Vector2(214, 0), new Vector2(56, 56));
-        var price = Ui.Text(buy.SceneObject, "Price", "0", UiAnchor.MiddleLeft, new Vector2(278, 0), new Vector2(150, 90), 42f, Alignment.Left, bold: true);
-        var fullyUpgraded = Ui.Panel(details, "FullyUpgraded", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(440, 124), Gold, PanelSprite).SceneObject;
-        Ui.Image(fullyUpgraded, "Check", new Sprite("check"), UiAnchor.MiddleLeft, new Vector2(20, 0), new Vector2(72, 72));
-        Ui.Text(fullyUpgraded, "Label", "FULLY UPGRADED", UiAnchor.MiddleLeft, new Vector2(100, 0), new Vector2(330, 90), 36f, Alignment.Left, Ink, bold: true);
-        fullyUpgraded.SetActive(false);
+        var (content, scroll) = ItemRow(window);
+        Text? next = null;
+        var piece = SelectedPiece(window, 1120, "furn_bed", 160, details =>
+            next = Ui.Text(details, "NextIncome", "+0", UiAnchor.TopLeft, new Vector2(830, 212), new Vector2(200, 56), 40f, Alignment.Left, NextGreen, bold: true));
 
         // The tenant area.
         var tenant = Ui.Panel(window, "Tenant", UiAnchor.TopLeft, new Vector2(1180, 494), new Vector2(480, 456), Card, PanelSprite).SceneObject;
@@ -121,23 +68,14 @@ public static class RoomPanelLayout
         var (firePop, firedName, firedPicture, evictConfirm) = EvictConfirmation(root);
         var highRent = HighRentNotice(root);
 
-        var stats = root.AddComponent(new DeptBuildingStats
+        var stats = new DeptBuildingStats
         {
             deptBuildingNameText = name,
             totalRevenue = revenue,
             percentageText = percentage,
             percentageFillImageBar = fill,
             QueueText = queue,
-            upgradableObjNameText = pieceName,
-            upgradableSummaryText = summary,
-            upgradableObjSprite = picture,
-            upgradableObjLevel = level,
-            upgradableObjRevenue = income,
-            PriceText = price,
             nextUpgradeRevenue = next,
-            upgradableObjUpgradeBtn = buy,
-            BtnText = buyLabel,
-            FullyUpgrade = fullyUpgraded,
             RecruitBtn = recruit,
             FireBtn = evict,
             TenantDetailsPanel = card,
@@ -148,12 +86,14 @@ public static class RoomPanelLayout
             FireTenantImage = firedPicture,
             TenantFireBtn = evictConfirm,
             HighRentPanel = highRent,
-            LockedMat = new Material("LockedPreview", new ColorF(0.55f, 0.78f, 1f, 0.6f)),
-            upgradableObjectContentPanel = content.SceneObject,
+            LockedMat = LockedPreview(),
+            upgradableObjectContentPanel = content,
             upgradableObjectUI = ItemTemplate,
             scroll = scroll,
             closeBtn = close.SceneObject,
-        });
+        };
+        piece.WireInto(stats);
+        root.AddComponent(stats);
         close.OnClick.AddListener(stats.OnClickBackBtn);
         root.AddComponent(new SetUIOnStatus { closeAction = stats.OnClickBackBtn });
         root.SetActive(true);
@@ -218,7 +158,7 @@ public static class RoomPanelLayout
         Ui.Text(box, "Title", "Evict this tenant?", UiAnchor.TopCenter, new Vector2(0, 30), new Vector2(680, 70), 48f, bold: true);
         var frame = Ui.Panel(box, "PortraitFrame", UiAnchor.TopCenter, new Vector2(0, 112), new Vector2(150, 150), PictureBack, PanelSprite).SceneObject;
         var picture = Ui.Image(frame, "Portrait", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(136, 136));
-        var name = Ui.Text(box, "TenantName", "", UiAnchor.TopCenter, new Vector2(0, 270), new Vector2(680, 56), 40f, color: Gold, bold: true);
+        var name = Ui.Text(box, "TenantName", "", UiAnchor.TopCenter, new Vector2(0, 270), new Vector2(680, 56), 40f, color: Amber, bold: true);
         Ui.Text(box, "Body", "The room is left dirty, with the stay's rent to collect.", UiAnchor.TopCenter, new Vector2(0, 328), new Vector2(680, 44), 28f, color: SoftWhite);
         var evict = Ui.Button(box, "EvictButton", "Evict", UiAnchor.BottomLeft, new Vector2(70, -30), new Vector2(290, 100), color: CloseRed, fontSize: 42f, sprite: PanelSprite);
         var keep = Ui.Button(box, "KeepButton", "Keep", UiAnchor.BottomRight, new Vector2(-70, -30), new Vector2(290, 100), color: RecruitBlue, fontSize: 42f, sprite: PanelSprite);
