@@ -257,10 +257,12 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         {
             // A room's broom and pile, or a service's broom and a seat's pile: each knows whom it serves.
             case BroomTag:
-                node.GetComponentInParent<CleanerObject>()?.CleanerClick();
+                if (Linked<CleanerObject>(node, tag) is { } broom)
+                    broom.CleanerClick();
                 break;
             case CashTag:
-                node.GetComponentInParent<CashObject>()?.CashCollectClick();
+                if (Linked<CashObject>(node, tag) is { } pile)
+                    pile.CashCollectClick();
                 break;
             case ATMTag:
                 // The ATM arrives with the VIP visitors.
@@ -269,10 +271,16 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
                 // The VIP visitors arrive later.
                 break;
             case CollectorHireTag:
-                node.GetComponentInParent<CollectorHireObject>()?.CollectorHireClick();
+                if (Linked<CollectorHireObject>(node, tag) is { collectorManager: not null } collectorMarker)
+                    collectorMarker.CollectorHireClick();
+                else
+                    Log.Warn($"The collector's hire marker '{node.Name}' belongs to no collector; nothing to hire.");
                 break;
             case CleanerHireTag:
-                node.GetComponentInParent<CleanerHireObject>()?.CleanerHireClick();
+                if (Linked<CleanerHireObject>(node, tag) is { cleanerManager: not null } cleanerMarker)
+                    cleanerMarker.CleanerHireClick();
+                else
+                    Log.Warn($"The cleaner's hire marker '{node.Name}' belongs to no cleaner; nothing to hire.");
                 break;
             case LockedServiceRoofTag:
                 if (WorldTakesTaps())
@@ -288,6 +296,15 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
                 Log.Error($"No Object Selected ('{node.Name}', tag '{tag}')");
                 break;
         }
+    }
+
+    // A tapped marker's behaviour, or a log line when the marker was built without one.
+    private static T? Linked<T>(SceneObject node, string tag) where T : class
+    {
+        var found = node.GetComponentInParent<T>();
+        if (found == null)
+            Log.Warn($"The '{tag}' marker '{node.Name}' is linked to nothing; the tap does nothing.");
+        return found;
     }
 
     /// <summary>Moves the rig by the drag from the previous sample to <paramref name="newPanPosition"/> (window pixels).</summary>
