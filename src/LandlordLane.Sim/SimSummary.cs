@@ -33,6 +33,15 @@ public sealed record SimSummary
     /// <summary>Maintenance issues raised in rooms.</summary>
     public long IssuesRaised { get; init; }
 
+    /// <summary>The community satisfaction index at the end, 0 to 1.</summary>
+    public float Satisfaction { get; init; }
+
+    public long OfflinePaid { get; init; }
+
+    public long MissionsCollected { get; init; }
+
+    public long BoostsStarted { get; init; }
+
     /// <summary>Maintenance issues fixed.</summary>
     public long IssuesFixed { get; init; }
 
@@ -46,7 +55,7 @@ public sealed record SimSummary
     public double? TowerBoughtAtHour { get; init; }
 
     /// <summary>
-    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E issues=I fixed=F</c>, with
+    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E issues=I fixed=F satisfaction=S offline-paid=O missions=M boosts=B</c>, with
     /// then, when the bot played, <c> stars=S tower-bought-at-hour=H</c> (<c>none</c> while not
     /// bought); cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
     /// language, so scripts can read the line.
@@ -60,7 +69,7 @@ public sealed record SimSummary
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected} issues={IssuesRaised} fixed={IssuesFixed}");
+                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected} issues={IssuesRaised} fixed={IssuesFixed} satisfaction={Satisfaction:0.00} offline-paid={OfflinePaid} missions={MissionsCollected} boosts={BoostsStarted}");
             if (!AutoPlayed)
                 return line;
             string hour = TowerBoughtAtHour is double h ? h.ToString("0.###", CultureInfo.InvariantCulture) : "none";

@@ -41,6 +41,21 @@ public static class SessionStats
     /// <summary>Whole cash of rent settled at check-outs and left waiting in the rooms.</summary>
     public static long RentSettled { get; private set; }
 
+    /// <summary>Whole cash paid as offline earnings (welcome back).</summary>
+    public static long OfflinePaid { get; private set; }
+
+    /// <summary>Daily missions whose reward was collected.</summary>
+    public static long MissionsCollected { get; private set; }
+
+    /// <summary>Timed boosts started (rent boost, speed-up).</summary>
+    public static long BoostsStarted { get; private set; }
+
+    public static void RecordOfflinePaid(long cash) => OfflinePaid += cash;
+
+    public static void RecordMissionCollected() => MissionsCollected++;
+
+    public static void RecordBoostStarted() => BoostsStarted++;
+
     public static void RecordCheckOut() => CheckOuts++;
 
     public static void RecordRentSettled(long cash) => RentSettled += cash;
@@ -70,5 +85,8 @@ public static class SessionStats
         IssuesRaised = 0;
         IssuesFixed = 0;
         RentSettled = 0;
+        OfflinePaid = 0;
+        MissionsCollected = 0;
+        BoostsStarted = 0;
     }
 }
