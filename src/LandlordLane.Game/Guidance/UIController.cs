@@ -71,6 +71,11 @@ public class UIController : Component
     /// <summary>Where department panels made from templates are placed (a full-screen canvas node).</summary>
     public SceneObject? panelsParent;
 
+    /// <summary>The rent boost and the speed-up of the HUD.</summary>
+    public Reward3xHandler? reward3XHandler;
+
+    public SpeedUp? speedUpHandler;
+
     // ---- Stars ----
 
     /// <summary>Progress toward the next star.</summary>

@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 
 /// <summary>
@@ -105,13 +106,25 @@ public sealed class MonetizationController : Component
                 CustomerRecruiterUI.instance?.PostAdForTennant(true);
                 break;
 
+            // Boosts and instant cash.
+            case AdFor.InstantFund:
+                if (currentObjectInAd is InstantCashUI { IsAlive: true } instantCash)
+                {
+                    instantCash.AddInstantCash();
+                    currentObjectInAd = null;
+                }
+                break;
+            case AdFor.X3Reward:
+                UIController.Instance?.reward3XHandler?.Reward3x();
+                break;
+            case AdFor.SpeedUpGame:
+                UIController.Instance?.speedUpHandler?.RewardSpeedUp();
+                break;
+
             // The receivers below arrive with their features; until then a grant does nothing.
-            case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
             case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
-            case AdFor.X3Reward: // Reward3xHandler.Reward3x()
-            case AdFor.SpeedUpGame: // SpeedUp.RewardSpeedUp()
             case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
             case AdFor.Celebrity: // VIPCustomerHandler.CelebrityReward()
             case AdFor.ATM: // VIPCustomerHandler.ATMCashGrant()

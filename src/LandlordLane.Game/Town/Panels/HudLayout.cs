@@ -17,7 +17,7 @@ using LandlordLane.Game.Town.Catalogue;
 /// hidden), the maintenance button with its panel (hidden until a room has an issue) and a short
 /// message line. The top bar stays as it was built.
 /// </summary>
-public static class HudLayout
+public static partial class HudLayout
 {
     /// <summary>Side notification bars at the left edge.</summary>
     public const int SideBars = 3;
@@ -73,6 +73,7 @@ public static class HudLayout
         RewardPopUp(root, hud);
         RateUsPrompt(root, hud);
         Maintenance(root);
+        BuildBoostButtons(root, hud);
         hud.toast = Toast(root);
 
         root.AddComponent(hud);
