@@ -74,17 +74,22 @@ public sealed class InstantCashUI : Component
         }
         else
         {
-            float rent = BuildingManager.instance?.GetBuildingRent() ?? 0;
-            float amount = rent / 60f * 120f;
-            if (!(amount >= MinimumOffer))
-                amount = Random.Range(MinimumOffer, MinimumOffer * 2);
-            cashReward = new BigFloat(amount);
+            cashReward = new BigFloat(TwoHoursOfRent(BuildingManager.instance?.GetBuildingRent() ?? 0, Random));
             if (cashText != null)
                 cashText.Value = cashReward.ToString();
         }
         if (gemsToDeductText != null)
             gemsToDeductText.Value = gemsToDeduct.ToString(CultureInfo.InvariantCulture);
         RefreshGemsButton();
+    }
+
+    /// <summary>Two hours of the hourly rent, or a random 1 000 to 1 999 when that is under 1 000.</summary>
+    public static float TwoHoursOfRent(int hourlyRent, GameRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        // Two hours as a whole product: dividing by sixty first loses a hair, and 500 an hour would fall under 1 000.
+        float amount = (float)(hourlyRent * 2.0);
+        return amount >= MinimumOffer ? amount : random.Range(MinimumOffer, MinimumOffer * 2);
     }
 
     public void AdBtnClick()
