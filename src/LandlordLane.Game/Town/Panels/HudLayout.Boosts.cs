@@ -9,7 +9,7 @@ using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 
 // The boost buttons of the right column, under the Repair button: the rent boost (with its
-// count-down badge), the speed-up and instant cash, each with its panel.
+// count-down badge, which hangs below it), the speed-up and instant cash, each with its panel.
 public static partial class HudLayout
 {
     /// <summary>Real seconds the speed-up runs in this town.</summary>
@@ -46,7 +46,7 @@ public static partial class HudLayout
         rentPanel.Time.Value = "02:00";
         hud.reward3XHandler = root.AddComponent(rent);
 
-        var speedButton = ColumnButton(root, "SpeedUpButton", "Speed x2", "clock", 460, SpeedBlue);
+        var speedButton = ColumnButton(root, "SpeedUpButton", "Speed x2", "clock", 490, SpeedBlue);
         var speed = new SpeedUp { speedUpBtn = speedButton, rewardTimer = SpeedUpSeconds };
         BoostPanel(root, "SpeedUpPanel", "Speed Up", "The whole town runs twice as fast for 3 minutes.", out var speedPanel);
         speed.speedUpPanel = speedPanel.Window;
@@ -60,7 +60,7 @@ public static partial class HudLayout
         speedPanel.Time.Value = BoostClock.Format(SpeedUpSeconds);
         hud.speedUpHandler = root.AddComponent(speed);
 
-        var cashButton = ColumnButton(root, "InstantCashButton", "Cash", "dollar", 630, CashGreen);
+        var cashButton = ColumnButton(root, "InstantCashButton", "Cash", "dollar", 660, CashGreen);
         InstantCashPanel(root, cashButton);
     }
 
