@@ -105,11 +105,15 @@ public sealed class MonetizationController : Component
                 CustomerRecruiterUI.instance?.PostAdForTennant(true);
                 break;
 
+            // Welcome back: the doubled offline earnings.
+            case AdFor.X2Reward:
+                WelcomeBackHandler.instance?.AddTwoTimesRewardInCash();
+                break;
+
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
-            case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
             case AdFor.X3Reward: // Reward3xHandler.Reward3x()
             case AdFor.SpeedUpGame: // SpeedUp.RewardSpeedUp()
             case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
