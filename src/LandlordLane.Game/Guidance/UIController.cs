@@ -62,6 +62,9 @@ public class UIController : Component
     public SceneObject? SettingsPanel;
     public SceneObject? CommunityPanel;
 
+    /// <summary>The scene's welcome-back handler, reached by the reward dispatch.</summary>
+    public WelcomeBackHandler? welcomeBackHandler;
+
     /// <summary>The rate-us prompt's window; it carries the <see cref="RateUs"/> component.</summary>
     public SceneObject? RateUsPanel;
 

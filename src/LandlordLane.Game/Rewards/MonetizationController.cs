@@ -120,11 +120,14 @@ public sealed class MonetizationController : Component
             case AdFor.SpeedUpGame:
                 UIController.Instance?.speedUpHandler?.RewardSpeedUp();
                 break;
+            // Welcome back: the doubled offline earnings.
+            case AdFor.X2Reward:
+                WelcomeBackHandler.instance?.AddTwoTimesRewardInCash();
+                break;
 
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
-            case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
             case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
             case AdFor.Celebrity: // VIPCustomerHandler.CelebrityReward()
             case AdFor.ATM: // VIPCustomerHandler.ATMCashGrant()

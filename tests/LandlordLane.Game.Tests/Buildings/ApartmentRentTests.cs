@@ -16,7 +16,7 @@ public sealed class ApartmentRentTests : IDisposable
 
     public ApartmentRentTests()
     {
-        community = town.Scene.CreateObject("Community").AddComponent(new CommunitySatisfactionManager { RentBonus = 0 });
+        community = town.Scene.CreateObject("Community").AddComponent(new CommunitySatisfactionManager());
         rewards = town.Scene.CreateObject("Rewards").AddComponent(new MonetizationController());
     }
 
@@ -36,7 +36,7 @@ public sealed class ApartmentRentTests : IDisposable
     public void TheRentOfAStayIsSixHoursOfIncomePlusBonusesDoubledByTheBoost(int income, int profit, float rentBonus, bool boost, int rent)
     {
         town.Store.SetInt(SaveManager.availableProfitPrefKey, profit);
-        community.RentBonus = rentBonus;
+        town.Store.SetFloat(SaveManager.satisfactionIndexKey, rentBonus / 100f);
         rewards.threeTimesReward = boost;
         var room = RoomEarning(income);
         town.Load();
@@ -51,6 +51,9 @@ public sealed class ApartmentRentTests : IDisposable
     {
         var wallet = town.Scene.CreateObject("Wallet").AddComponent(new ResourceManager());
         var room = RoomEarning(10);
+
+        // No satisfaction bonus: the manager reads the stored index when the town loads.
+        town.Store.SetFloat(SaveManager.satisfactionIndexKey, 0f);
         town.Load();
 
         room.CalculateRent();

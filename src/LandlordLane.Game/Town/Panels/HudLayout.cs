@@ -75,6 +75,7 @@ public static partial class HudLayout
         Maintenance(root);
         BuildBoostButtons(root, hud);
         hud.toast = Toast(root);
+        SatisfactionHud.BuildSatisfactionAndWelcomeBack(root, hud);
 
         root.AddComponent(hud);
         return hud;
@@ -271,7 +272,7 @@ public static partial class HudLayout
     }
 
     // A hidden full-screen window: a dimmed backdrop that takes every click, and the rounded box on it.
-    private static (SceneObject Window, SceneObject Backdrop, SceneObject Box) Window(SceneObject root, string name, Vector2 size)
+    internal static (SceneObject Window, SceneObject Backdrop, SceneObject Box) Window(SceneObject root, string name, Vector2 size)
     {
         var window = root.Graph.CreateObject(name, root);
         window.SetActive(false);
