@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 
 /// <summary>
@@ -105,16 +106,26 @@ public sealed class MonetizationController : Component
                 CustomerRecruiterUI.instance?.PostAdForTennant(true);
                 break;
 
+            // The VIP visitors and the ATM.
+            case AdFor.VIPCustomer:
+                UIController.Instance?.vipCustomerHandler?.VIPReward();
+                break;
+            case AdFor.Celebrity:
+                UIController.Instance?.vipCustomerHandler?.CelebrityReward();
+                break;
+            case AdFor.MafiaBoss:
+                UIController.Instance?.vipCustomerHandler?.MafiaReward();
+                break;
+            case AdFor.ATM:
+                UIController.Instance?.vipCustomerHandler?.ATMCashGrant();
+                break;
+
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
-            case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
             case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
             case AdFor.X3Reward: // Reward3xHandler.Reward3x()
             case AdFor.SpeedUpGame: // SpeedUp.RewardSpeedUp()
-            case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
-            case AdFor.Celebrity: // VIPCustomerHandler.CelebrityReward()
-            case AdFor.ATM: // VIPCustomerHandler.ATMCashGrant()
                 break;
             default:
                 break;
