@@ -166,4 +166,24 @@ public sealed class VipVisitorTests : IDisposable
         town.Wait(Vip.delay + 2);
         Assert.Null(Vip.timerCo);
     }
+
+    [Fact]
+    public void EveryBuildingHasAVisitorFigureAndTheTownAnAtmToTap()
+    {
+        foreach (var building in town.Town.Buildings)
+        {
+            var figure = building.VipCust!;
+            Assert.Equal(ScrollAndPinch.VIPCustTag, figure.Tag);
+            Assert.NotNull(figure.GetComponent<Engine.Picking.BoxCollider>());
+            Assert.False(figure.ActiveSelf);
+            var enabler = figure.GetComponent<VipObjectEnabler>()!;
+            enabler.EnableVipObject(2);
+            Assert.Equal((false, false, true), (enabler.VipPerson!.ActiveSelf, enabler.Celebrity!.ActiveSelf, enabler.MafiaBoss!.ActiveSelf));
+            enabler.EnableVipObject(7);
+            Assert.True(enabler.MafiaBoss.ActiveSelf);
+        }
+        var atm = town.Loop.Scene.FindWithTag(ScrollAndPinch.ATMTag);
+        Assert.NotNull(atm?.GetComponent<Engine.Picking.BoxCollider>());
+        Assert.Empty(Game.Town.TownValidator.Validate(town.Town));
+    }
 }
