@@ -265,10 +265,10 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
                     pile.CashCollectClick();
                 break;
             case ATMTag:
-                // The ATM arrives with the VIP visitors.
+                UIController.Instance?.vipCustomerHandler?.ATMClick();
                 break;
             case VIPCustTag:
-                // The VIP visitors arrive later.
+                UIController.Instance?.vipCustomerHandler?.VIPObjectClick();
                 break;
             case CollectorHireTag:
                 if (Linked<CollectorHireObject>(node, tag) is { collectorManager: not null } collectorMarker)

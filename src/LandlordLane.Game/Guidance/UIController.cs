@@ -135,6 +135,9 @@ public class UIController : Component
     /// <summary>Short messages such as "Reward claimed!".</summary>
     public HudToast? toast;
 
+    /// <summary>The VIP visitors and the ATM.</summary>
+    public VIPCustomerHandler? vipCustomerHandler;
+
     private ResourceManager? gemsWatched;
     private AdsManager? grantsWatched;
     private bool started;

@@ -124,13 +124,22 @@ public sealed class MonetizationController : Component
             case AdFor.X2Reward:
                 WelcomeBackHandler.instance?.AddTwoTimesRewardInCash();
                 break;
+            // The VIP visitors and the ATM.
+            case AdFor.VIPCustomer:
+                UIController.Instance?.vipCustomerHandler?.VIPReward();
+                break;
+            case AdFor.Celebrity:
+                UIController.Instance?.vipCustomerHandler?.CelebrityReward();
+                break;
+            case AdFor.MafiaBoss:
+                UIController.Instance?.vipCustomerHandler?.MafiaReward();
+                break;
+            case AdFor.ATM:
+                UIController.Instance?.vipCustomerHandler?.ATMCashGrant();
+                break;
 
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
-            case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
-            case AdFor.MafiaBoss: // VIPCustomerHandler.MafiaReward()
-            case AdFor.Celebrity: // VIPCustomerHandler.CelebrityReward()
-            case AdFor.ATM: // VIPCustomerHandler.ATMCashGrant()
                 break;
             default:
                 break;

@@ -97,6 +97,7 @@ public static class TownBuilder
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
         TownHelpers.Build(scene, town, people, buildings, halls, routes);
+        VipVisitors.Build(scene, town, people, buildings, TownCatalogue.Buildings);
         if (showRoutes)
             RouteMarkers.Show(routes);
 

@@ -28,6 +28,9 @@ public static class TownValidator
         if (starImages < TownCatalogue.TotalStars)
             problems.Add($"The star bar shows {starImages} stars, fewer than the {TownCatalogue.TotalStars} the town is worth.");
 
+        if (town.Hud.vipCustomerHandler is { } vip)
+            problems.AddRange(vip.Problems());
+
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var d in town.Departments)
             CheckDepartment(d, names, starImages, problems);

@@ -53,6 +53,10 @@ public sealed class PeopleModels
         return root;
     }
 
+    /// <summary>A visitor dressed in <paramref name="palette"/>; the seed varies face and hair.</summary>
+    public Template Visitor(string name, PeoplePalette palette, bool isMale, int seed) =>
+        new(name, scene => Build(scene, Materials.Look(palette, CustomerType.None, isMale, seed)));
+
     /// <summary>A member of staff in the town's uniform; the seed varies face and hair.</summary>
     public Template StaffPerson(bool isMale, int seed) =>
         new($"Staff {(isMale ? "M" : "F")} {seed}", scene => Build(scene, Materials.Look(PeoplePalette.Staff, CustomerType.None, isMale, seed)));

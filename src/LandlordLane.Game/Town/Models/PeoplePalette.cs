@@ -47,6 +47,15 @@ public sealed record PeoplePalette(
     /// <summary>The town's staff uniform: a teal polo, charcoal trousers and a yellow name badge (worn as a tie), so staff read apart from the tenants.</summary>
     public static PeoplePalette Staff { get; } = new(["#138A8A"], ["#2B2E35"], ["#1E1E22"], false, false, PersonAccessory.Tie, ["#F2C12E"]);
 
+    /// <summary>The VIP visitor: a navy suit with a gold tie.</summary>
+    public static PeoplePalette VipPerson { get; } = new(["#1D2B53"], [], ["#111114"], true, false, PersonAccessory.Tie, ["#D4AF37"]);
+
+    /// <summary>The celebrity: a hot-pink outfit with a white sun hat.</summary>
+    public static PeoplePalette Celebrity { get; } = new(["#FF3FA4"], ["#FF8CCB"], ["#F5F0E1"], false, true, PersonAccessory.SunHat, ["#FFFFFF"]);
+
+    /// <summary>The mafia boss: a black suit and a black hat.</summary>
+    public static PeoplePalette MafiaBoss { get; } = new(["#17171A"], [], ["#0C0C0E"], true, false, PersonAccessory.TopHat, ["#0C0C0E"]);
+
     /// <summary>Whether a figure of this profession may have grey hair.</summary>
     public static bool MayGoGrey(CustomerType profession) =>
         profession is CustomerType.Businessman or CustomerType.Millionaire or CustomerType.CorporateEmployee;

@@ -6,6 +6,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town.Catalogue;
 
@@ -74,6 +75,7 @@ public static partial class HudLayout
         RateUsPrompt(root, hud);
         Maintenance(root);
         BuildBoostButtons(root, hud);
+        hud.vipCustomerHandler = BuildVipButtons(root);
         hud.toast = Toast(root);
         SatisfactionHud.BuildSatisfactionAndWelcomeBack(root, hud);
 
@@ -261,6 +263,87 @@ public static partial class HudLayout
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
         window.AddComponent(new SetUIOnStatus { closeAction = maintenance.CloseBtnClick });
         root.AddComponent(maintenance);
+    }
+
+    // ---- VIP visitors and the ATM ----
+
+    /// <summary>Seconds between one visitor and the next.</summary>
+    public const float VipDelaySeconds = 45f;
+
+    /// <summary>Seconds a visitor waits for a tap.</summary>
+    public const float VipVisitSeconds = 20f;
+
+    private static readonly (string Name, string Title, string Body, ColorF Color)[] Visitors =
+    [
+        ("VIP", "A VIP drops by", "A very important person likes your town and offers a gift.", ColorF.Hex("#C9A227")),
+        ("Celebrity", "A star in town!", "A celebrity was seen at your building and wants to thank you.", ColorF.Hex("#E85D9E")),
+        ("MafiaBoss", "The boss pays a visit", "A man in a dark suit makes you an offer you can't refuse.", ColorF.Hex("#3A3A44")),
+    ];
+
+    // The visitor buttons wait off screen in the bottom-right corner and slide in, each with its
+    // countdown ring; the offer panels and the ATM's panel hang on the HUD. The handler sits on the HUD.
+    private static VIPCustomerHandler BuildVipButtons(SceneObject root)
+    {
+        var vip = new VIPCustomerHandler { delay = VipDelaySeconds, VIPTimer = VipVisitSeconds };
+        var buttons = new SceneObject?[Visitors.Length];
+        var panels = new SceneObject[Visitors.Length];
+        var labels = new Text[Visitors.Length];
+        for (int i = 0; i < Visitors.Length; i++)
+        {
+            var (name, title, body, color) = Visitors[i];
+            var button = Ui.Button(root, name + "VisitorButton", null, UiAnchor.BottomRight, new Vector2(VIPCustomerHandler.SlideOutX, -40), new Vector2(150, 150), color: color, sprite: PanelSprite);
+            button.HoveredTint = new ColorF(1.15f, 1.1f, 1f, 1f);
+            button.PressedTint = new ColorF(0.7f, 0.62f, 0.55f, 1f);
+            Ui.Panel(button.SceneObject, "RingBack", UiAnchor.TopCenter, new Vector2(0, 10), new Vector2(84, 84), Track, PanelSprite);
+            Ui.Fill(button.SceneObject, "Ring", UiAnchor.TopCenter, new Vector2(0, 10), new Vector2(84, 84), FillMethod.Radial360, Gold, amount: 1f);
+            Ui.Text(button.SceneObject, "Mark", "$", UiAnchor.TopCenter, new Vector2(0, 14), new Vector2(84, 76), 60f, bold: true);
+            Ui.Text(button.SceneObject, "Label", name == "MafiaBoss" ? "Boss" : name, UiAnchor.BottomCenter, new Vector2(0, -8), new Vector2(140, 40), 30f, bold: true);
+            button.OnClick.AddListener(vip.VIPObjectClick);
+            button.SceneObject.SetActive(false);
+            buttons[i] = button.SceneObject;
+            (panels[i], labels[i]) = OfferPanel(root, name + "Panel", title, body, out var claim, out var decline);
+            int kind = i;
+            claim.OnClick.AddListener(() => ClaimVisitor(vip, kind));
+            decline.OnClick.AddListener(() => DeclineVisitor(vip, kind));
+        }
+        vip.InvestorBtns = buttons;
+        (vip.VIPCustomerPanel, vip.celebrityPanel, vip.mafiaPanel) = (panels[0], panels[1], panels[2]);
+        (vip.VIPRewardText, vip.CelebrityRewardText, vip.MafiaRewardText) = (labels[0], labels[1], labels[2]);
+
+        (vip.ATMRewardPanel, vip.ATMRewardText) = OfferPanel(root, "ATMRewardPanel", "Cash machine", "The ATM has a little something for you.", out var atmClaim, out var atmClose);
+        atmClaim.OnClick.AddListener(vip.ATMAcceptBtnClick);
+        var atmPanel = vip.ATMRewardPanel;
+        atmClose.OnClick.AddListener(() => atmPanel.SetActive(false));
+        root.AddComponent(vip);
+        return vip;
+    }
+
+    private static void ClaimVisitor(VIPCustomerHandler vip, int kind)
+    {
+        if (kind == 0) vip.X2VIPRewardClick();
+        else if (kind == 1) vip.X2CelebrityRewardClick();
+        else vip.X2MafiaBossRewardClick();
+    }
+
+    private static void DeclineVisitor(VIPCustomerHandler vip, int kind)
+    {
+        if (kind == 0) vip.NoThanksVIPClick();
+        else if (kind == 1) vip.NoThanksCelebrityClick();
+        else vip.NoThanksMafiaClick();
+    }
+
+    private static (SceneObject Panel, Text Amount) OfferPanel(SceneObject root, string name, string title, string body, out Button claim, out Button decline)
+    {
+        var (window, backdrop, box) = Window(root, name, new Vector2(820, 560));
+        var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
+        Ui.Text(header, "Title", title, UiAnchor.Center, Vector2.Zero, new Vector2(700, 84), 50f, bold: true);
+        Ui.Text(box, "Body", body, UiAnchor.TopCenter, new Vector2(0, 130), new Vector2(740, 100), 32f, color: SoftWhite);
+        Ui.Image(box, "Coin", new Sprite("coin"), UiAnchor.TopCenter, new Vector2(-200, 250), new Vector2(90, 90));
+        var amount = Ui.Text(box, "Amount", "0", UiAnchor.TopCenter, new Vector2(40, 250), new Vector2(420, 90), 60f, color: Gold, bold: true);
+        claim = Ui.Button(box, "ClaimButton", "Claim", UiAnchor.BottomRight, new Vector2(-70, -40), new Vector2(320, 104), color: FinishGreen, fontSize: 44f, sprite: PanelSprite);
+        decline = Ui.Button(box, "NoThanksButton", "No Thanks", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(320, 104), color: LaterBlue, fontSize: 40f, sprite: PanelSprite);
+        window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
+        return (window, amount);
     }
 
     private static HudToast Toast(SceneObject root)
