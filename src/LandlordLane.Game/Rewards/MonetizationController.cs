@@ -23,6 +23,9 @@ public sealed class MonetizationController : Component
     /// <summary>The rent boost runs: rooms pay double rent while it is set.</summary>
     public bool threeTimesReward;
 
+    // Free claims wait a while before they can be claimed again.
+    private readonly ClaimCooldownClock cooldowns = new();
+
     private AdsManager? subscribedTo;
     private bool started;
 
@@ -77,6 +80,9 @@ public sealed class MonetizationController : Component
 
     public void ShowATMAd() => Request(AdFor.ATM);
 
+    /// <summary>Real seconds until a claim of this kind is taken again; zero when it is taken now.</summary>
+    public double ClaimSecondsLeft(AdFor reward) => cooldowns.SecondsLeft(reward, Loop.UnscaledTime);
+
     /// <summary>Hands a granted reward to its receiver.</summary>
     public void OnUserRewardAvailable(AdFor currentAd)
     {
@@ -123,19 +129,34 @@ public sealed class MonetizationController : Component
 
     private void Request(AdFor reward, object item)
     {
+        // A refused claim keeps the object of the claim waiting for its grant.
+        if (RefusedForCooldown(reward))
+            return;
         currentObjectInAd = item;
         Request(reward);
     }
 
     private void Request(AdFor reward)
     {
+        if (RefusedForCooldown(reward))
+            return;
         var ads = AdsManager.instance;
         if (ads == null)
         {
             Log.Warn($"No reward queue in the scene; the claim of {reward} is dropped.");
             return;
         }
+        cooldowns.Started(reward, Loop.UnscaledTime);
         ads.ShowRewardedAd(reward);
+    }
+
+    private bool RefusedForCooldown(AdFor reward)
+    {
+        var left = ClaimSecondsLeft(reward);
+        if (left <= 0)
+            return false;
+        Log.Info($"The claim of {reward} is refused: it can be claimed again in {left:0} s.");
+        return true;
     }
 
     private void Subscribe()
