@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Missions;
 using LandlordLane.Game.Services;
 
 /// <summary>
@@ -111,9 +112,17 @@ public sealed class MonetizationController : Component
                 CustomerRecruiterUI.instance?.PostAdForTennant(true);
                 break;
 
+            // Missions: the doubled reward of a met mission's slot.
+            case AdFor.X2MissionReward:
+                if (currentObjectInAd is TaskBar { IsAlive: true } bar)
+                {
+                    bar.Collect2xReward();
+                    currentObjectInAd = null;
+                }
+                break;
+
             // The receivers below arrive with their features; until then a grant does nothing.
             case AdFor.InstantFund: // InstantCashUI.AddInstantCash() on the stored panel
-            case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
             case AdFor.VIPCustomer: // VIPCustomerHandler.VIPReward()
             case AdFor.X2Reward: // WelcomeBackHandler.AddTwoTimesRewardInCash()
             case AdFor.X3Reward: // Reward3xHandler.Reward3x()

@@ -75,6 +75,9 @@ public static class HudLayout
         Maintenance(root);
         hud.toast = Toast(root);
 
+        // Missions: the bottom-centre button and the tasks panel.
+        MissionsLayout.Build(root, hud);
+
         root.AddComponent(hud);
         return hud;
     }
