@@ -14,10 +14,14 @@ public sealed class ClaimCooldownButton : Component, IUpdatable
     public Button? button;
     public Text? label;
 
-    /// <summary>The button's text while the claim is ready.</summary>
-    public string readyText = "Claim";
+    /// <summary>The button's text while the claim is ready; when empty, the text it had before the wait comes back.</summary>
+    public string? readyText;
 
-    private int shownSeconds = -1;
+    private int shownSeconds;
+    private string? textBeforeWait;
+
+    // A panel opened during a wait must not flash a clickable button for a frame.
+    protected override void OnEnable() => Refresh();
 
     public void Update() => Refresh();
 
@@ -30,7 +34,9 @@ public sealed class ClaimCooldownButton : Component, IUpdatable
             button.Interactable = seconds <= 0;
         if (seconds == shownSeconds || label == null)
             return;
+        if (shownSeconds <= 0)
+            textBeforeWait = label.Value;
         shownSeconds = seconds;
-        label.Value = seconds <= 0 ? readyText : $"Claim in {seconds / 60:00}:{seconds % 60:00}";
+        label.Value = seconds > 0 ? $"Claim in {seconds / 60:00}:{seconds % 60:00}" : readyText ?? textBeforeWait ?? "Claim";
     }
 }

@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Tests.Rewards;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Tests.Buildings;
+using LandlordLane.Game.Tests.Guidance;
 using LandlordLane.Game.Town.Catalogue;
 
 [Collection("Scene")]
@@ -115,5 +116,25 @@ public sealed class ClaimCooldownTests : IDisposable
         Assert.True(button.Interactable);
         Assert.Equal("Claim", label.Value);
         GC.KeepAlive(keeper);
+    }
+
+    [Fact]
+    public void TheCountDownPanelsSkipButtonWaitsAndThenShowsItsOwnTextAgain()
+    {
+        town.Dispose();
+        using var hud = new HudTown();
+        hud.Load();
+        hud.Hud.countDownTimerPanel!.SetActive(true);
+        var skip = HudTown.ButtonIn(hud.Hud.SceneObject, "SkipButton");
+        hud.Hud.MinutesSkipText!.Value = "Skip 5 min";
+
+        hud.Dispatcher.ShowSkipBuildAd(this);
+        hud.Loop.Step(TestTown.Frame);
+        Assert.False(skip.Interactable);
+        Assert.Equal("Claim in 05:00", hud.Hud.MinutesSkipText.Value);
+
+        hud.Loop.AdvanceSeconds(ClaimCooldowns.SecondsFor(AdFor.SkipBuildTime) + 0.5);
+        Assert.True(skip.Interactable);
+        Assert.Equal("Skip 5 min", hud.Hud.MinutesSkipText.Value);
     }
 }

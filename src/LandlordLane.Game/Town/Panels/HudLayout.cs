@@ -6,6 +6,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town.Catalogue;
 
@@ -145,6 +146,7 @@ public static class HudLayout
         var price = Ui.Text(finish.SceneObject, "Price", "0", UiAnchor.MiddleLeft, new Vector2(92, 0), new Vector2(120, 84), 44f, Alignment.Left, bold: true);
         Ui.Text(finish.SceneObject, "Label", "Finish", UiAnchor.MiddleRight, new Vector2(-24, 0), new Vector2(180, 84), 40f, Alignment.Right, bold: true);
 
+        skip.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.SkipBuildTime, button = skip, label = skipText });
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
         finish.OnClick.AddListener(hud.OnClickUnlockGems);
@@ -258,6 +260,7 @@ public static class HudLayout
         button.OnClick.AddListener(maintenance.MaintenanceBtnClick);
         pay.OnClick.AddListener(maintenance.CashBtnClick);
         claim.OnClick.AddListener(maintenance.RewardBtnClick);
+        claim.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.MaintenanceFix, button = claim, label = claim.SceneObject.GetComponentInChildren<Text>() });
         close.OnClick.AddListener(maintenance.CloseBtnClick);
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
         window.AddComponent(new SetUIOnStatus { closeAction = maintenance.CloseBtnClick });
