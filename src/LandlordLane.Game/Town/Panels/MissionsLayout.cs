@@ -38,7 +38,7 @@ public static class MissionsLayout
         var button = Ui.Button(root, "MissionsButton", null, UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(150, 150), color: TasksTeal, sprite: PanelSprite);
         button.HoveredTint = new ColorF(1.15f, 1.1f, 1f, 1f);
         button.PressedTint = new ColorF(0.7f, 0.62f, 0.55f, 1f);
-        Ui.Image(button.SceneObject, "Icon", new Sprite("clipboard"), UiAnchor.TopCenter, new Vector2(0, 12), new Vector2(84, 84));
+        Ui.Image(button.SceneObject, "Icon", new Sprite("check"), UiAnchor.TopCenter, new Vector2(0, 12), new Vector2(84, 84));
         Ui.Text(button.SceneObject, "Label", "Missions", UiAnchor.BottomCenter, new Vector2(0, -10), new Vector2(146, 40), 28f, bold: true);
         var badge = Ui.Panel(button.SceneObject, "Badge", UiAnchor.TopRight, new Vector2(14, -14), new Vector2(52, 52), BadgeRed, PanelSprite).SceneObject;
         Ui.Text(badge, "Mark", "!", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 40f, bold: true);
