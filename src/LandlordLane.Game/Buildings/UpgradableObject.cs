@@ -301,9 +301,7 @@ public sealed class UpgradableObject : Component
     }
 
     // The daily missions re-check their progress here once they exist.
-    private static void AskMissionsToRecheck()
-    {
-    }
+    private static void AskMissionsToRecheck() => Missions.DailyMissionsController._instance?.UpdateMissionProgress();
 
     private static IEnumerable<InteractableObject> Spots(InteractableParent? group)
     {

@@ -337,6 +337,7 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
             return false;
         }
         SaveManager.SaveTotalNoOfTenants(SaveManager.CountTotalNoOfTenants() + 1);
+        Missions.DailyMissionsController._instance?.OnTenantHired();
         return true;
     }
 

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Missions;
 using LandlordLane.Game.Services;
 
 /// <summary>
@@ -23,6 +24,9 @@ public sealed class MonetizationController : Component
 
     /// <summary>The rent boost runs: rooms pay double rent while it is set.</summary>
     public bool threeTimesReward;
+
+    // Free claims wait a while before they can be claimed again.
+    private readonly ClaimCooldownClock cooldowns = new();
 
     private AdsManager? subscribedTo;
     private bool started;
@@ -77,6 +81,9 @@ public sealed class MonetizationController : Component
     public void ShowDeptCleanUpAd(object item) => Request(AdFor.DeptCleaner, item);
 
     public void ShowATMAd() => Request(AdFor.ATM);
+
+    /// <summary>Real seconds until a claim of this kind is taken again; zero when it is taken now.</summary>
+    public double ClaimSecondsLeft(AdFor reward) => cooldowns.SecondsLeft(reward, Loop.UnscaledTime);
 
     /// <summary>Hands a granted reward to its receiver.</summary>
     public void OnUserRewardAvailable(AdFor currentAd)
@@ -138,8 +145,13 @@ public sealed class MonetizationController : Component
                 UIController.Instance?.vipCustomerHandler?.ATMCashGrant();
                 break;
 
-            // The receivers below arrive with their features; until then a grant does nothing.
-            case AdFor.X2MissionReward: // TaskBar.Collect2xReward() on the stored bar
+            // Missions: the doubled reward of a met mission's slot.
+            case AdFor.X2MissionReward:
+                if (currentObjectInAd is TaskBar { IsAlive: true } bar)
+                {
+                    bar.Collect2xReward();
+                    currentObjectInAd = null;
+                }
                 break;
             default:
                 break;
@@ -148,19 +160,34 @@ public sealed class MonetizationController : Component
 
     private void Request(AdFor reward, object item)
     {
+        // A refused claim keeps the object of the claim waiting for its grant.
+        if (RefusedForCooldown(reward))
+            return;
         currentObjectInAd = item;
         Request(reward);
     }
 
     private void Request(AdFor reward)
     {
+        if (RefusedForCooldown(reward))
+            return;
         var ads = AdsManager.instance;
         if (ads == null)
         {
             Log.Warn($"No reward queue in the scene; the claim of {reward} is dropped.");
             return;
         }
+        cooldowns.Started(reward, Loop.UnscaledTime);
         ads.ShowRewardedAd(reward);
+    }
+
+    private bool RefusedForCooldown(AdFor reward)
+    {
+        var left = ClaimSecondsLeft(reward);
+        if (left <= 0)
+            return false;
+        Log.Info($"The claim of {reward} is refused: it can be claimed again in {left:0} s.");
+        return true;
     }
 
     private void Subscribe()

@@ -22,9 +22,9 @@ using LandlordLane.Game.Town.Panels;
 /// </summary>
 internal sealed class HudTown : IDisposable
 {
-    public HudTown()
+    public HudTown(KeyValueStore? store = null)
     {
-        Town = new TestTown();
+        Town = new TestTown(store);
         Events = UiEventSystem.Attach(Loop);
         var canvas = Ui.Canvas(Scene, "HUD");
         TopBar = TopBar.Build(canvas.SceneObject);

@@ -8,6 +8,7 @@ using LandlordLane.Game.Customers;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Tests.Buildings;
+using LandlordLane.Game.Town.Catalogue;
 
 /// <summary>The cleaners and cash collectors of the real town: who they serve, in which order, and that nothing is paid twice.</summary>
 [Collection("Scene")]
@@ -239,6 +240,9 @@ public sealed class HelperTests : IDisposable
         game.Step(2);
         Assert.False(room.IsDirty);
 
+        // The free clean waits out its cooldown before it can be claimed again.
+        game.Wait(ClaimCooldowns.SecondsFor(AdFor.DeptCleaner));
+        Assert.False(room.IsDirty);
         var lines = new List<string>();
         using (TestTown.CaptureLog(lines))
         {

@@ -79,6 +79,9 @@ public static partial class HudLayout
         hud.toast = Toast(root);
         SatisfactionHud.BuildSatisfactionAndWelcomeBack(root, hud);
 
+        // Missions: the bottom-centre button and the tasks panel.
+        MissionsLayout.Build(root, hud);
+
         root.AddComponent(hud);
         return hud;
     }
@@ -146,6 +149,7 @@ public static partial class HudLayout
         var price = Ui.Text(finish.SceneObject, "Price", "0", UiAnchor.MiddleLeft, new Vector2(92, 0), new Vector2(120, 84), 44f, Alignment.Left, bold: true);
         Ui.Text(finish.SceneObject, "Label", "Finish", UiAnchor.MiddleRight, new Vector2(-24, 0), new Vector2(180, 84), 40f, Alignment.Right, bold: true);
 
+        skip.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.SkipBuildTime, button = skip, label = skipText });
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
         finish.OnClick.AddListener(hud.OnClickUnlockGems);
@@ -259,6 +263,7 @@ public static partial class HudLayout
         button.OnClick.AddListener(maintenance.MaintenanceBtnClick);
         pay.OnClick.AddListener(maintenance.CashBtnClick);
         claim.OnClick.AddListener(maintenance.RewardBtnClick);
+        claim.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.MaintenanceFix, button = claim, label = claim.SceneObject.GetComponentInChildren<Text>() });
         close.OnClick.AddListener(maintenance.CloseBtnClick);
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
         window.AddComponent(new SetUIOnStatus { closeAction = maintenance.CloseBtnClick });

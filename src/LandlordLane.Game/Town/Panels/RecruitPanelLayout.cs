@@ -7,6 +7,7 @@ using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using static LandlordLane.Game.Town.Panels.PanelParts;
 
 /// <summary>
@@ -106,9 +107,10 @@ public static class RecruitPanelLayout
         recruit.OnClick.AddListener(recruiter.PostAdClick);
 
         var claim = Ui.Button(profile, "ClaimButton", null, UiAnchor.BottomRight, new Vector2(-36, -30), new Vector2(310, 112), color: ClaimOrange, sprite: PanelSprite);
-        Ui.Text(claim.SceneObject, "Label", "Claim", UiAnchor.TopCenter, new Vector2(0, 6), new Vector2(290, 50), 38f, bold: true);
+        var claimLabel = Ui.Text(claim.SceneObject, "Label", "Claim", UiAnchor.TopCenter, new Vector2(0, 6), new Vector2(290, 50), 38f, bold: true);
         Ui.Text(claim.SceneObject, "Free", "Free tenant", UiAnchor.BottomCenter, new Vector2(0, -8), new Vector2(290, 44), 28f);
         claim.OnClick.AddListener(recruiter.OnClickRecruitAd);
+        claim.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.CustomerRecruit, button = claim, label = claimLabel });
 
         root.AddComponent(new SetUIOnStatus { closeAction = recruiter.CloseRecruitPanel });
         recruiter.recruitPanel = root;
