@@ -128,6 +128,17 @@ public sealed class DesktopHost
         });
     }
 
+    private bool wasFocused = true;
+
+    // Time away counts from the moment the player leaves the window, not from the last minute stamp.
+    private void StampTimeAwayOnFocusLoss()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (wasFocused && !focused)
+            LandlordLane.Game.Rewards.WelcomeBackHandler.instance?.StampNow();
+        wasFocused = focused;
+    }
+
     private int RunFrames(GameSession session, InputMapper input, SceneRenderer scene, UiRenderer ui)
     {
         int? frameLimit = options.Frames;
@@ -145,6 +156,7 @@ public sealed class DesktopHost
                 break;
 
             watch.Restart();
+            StampTimeAwayOnFocusLoss();
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             input.Fill(session.Loop.Input);
             try

@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Town;
 using LandlordLane.Engine.Picking;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Town.Catalogue;
 using LandlordLane.Game.Town.Routes;
 
@@ -30,6 +31,10 @@ public static class TownValidator
 
         if (town.Hud.vipCustomerHandler is { } vip)
             problems.AddRange(vip.Problems());
+
+        // A review list that keeps nothing would drop every review the moment it is shown.
+        if (CommunitySatisfactionManager.Instance is { limit: < 1 } community)
+            problems.Add($"The review panel keeps {community.limit} reviews; at least 1 expected.");
 
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var d in town.Departments)

@@ -40,6 +40,18 @@ public sealed class SatisfactionTests : IDisposable
         Assert.Equal(manager.currentSatisfactionIndex, SaveManager.GetSatisfaction());
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-3, false)]
+    [InlineData(1, true)]
+    public void TheValidatorWantsAReviewLimitOfAtLeastOne(int limit, bool valid)
+    {
+        using var game = TownFixture.Start();
+        CommunitySatisfactionManager.Instance!.limit = limit;
+        var problems = LandlordLane.Game.Town.TownValidator.Validate(game.Town);
+        Assert.Equal(valid, !problems.Any(p => p.Contains("review panel keeps")));
+    }
+
     [Fact]
     public void PastTheLimitTheOldestReviewGoesAndOnlyKeptOnesCount()
     {
