@@ -73,23 +73,8 @@ public sealed class CleanerManager : Component
     /// <summary>Fills the housekeeping panel with this building's cleaners on offer (or this service's) and shows it.</summary>
     public void CleanerPanelOpen()
     {
-        var panel = HousekeeperPanelHandler.Instance;
-        if (panel == null)
-        {
-            Log.Warn($"No housekeeping panel to offer {housekeeperDetails.housekeeperName} in.");
-            return;
-        }
-        if (bigBuilding != null)
-        {
-            foreach (var manager in bigBuilding.SceneObject.GetComponentsInChildren<CleanerManager>())
-                if (manager.bigBuilding == bigBuilding && manager.CheckForBuildingsUnlocked())
-                    panel.AddEntry(manager.entryTemplate, manager);
-        }
-        else
-        {
-            panel.AddEntry(entryTemplate, this);
-        }
-        panel.Open(assignedCleaner?.standingPoint);
+        HelperHire.Offer(this, bigBuilding, housekeeperDetails.housekeeperName, assignedCleaner?.standingPoint,
+            m => m.bigBuilding == bigBuilding && m.CheckForBuildingsUnlocked(), (panel, m) => panel.AddEntry(m.entryTemplate, m));
     }
 
     /// <summary>Hires the cleaner (the wage was charged by the panel): it starts on the rooms already dirty, or its service.</summary>

@@ -57,23 +57,8 @@ public sealed class CollectorManager : Component
 
     public void CollectorPanelOpen()
     {
-        var panel = HousekeeperPanelHandler.Instance;
-        if (panel == null)
-        {
-            Log.Warn($"No housekeeping panel to offer {housekeeperDetails.housekeeperName} in.");
-            return;
-        }
-        if (bigBuilding != null)
-        {
-            foreach (var manager in bigBuilding.SceneObject.GetComponentsInChildren<CollectorManager>())
-                if (manager.bigBuilding == bigBuilding && manager.CheckForBuildingsUnlocked())
-                    panel.AddEntry(manager.entryTemplate, manager);
-        }
-        else
-        {
-            panel.AddEntry(entryTemplate, this);
-        }
-        panel.Open(assignedCollector?.standingPoint);
+        HelperHire.Offer(this, bigBuilding, housekeeperDetails.housekeeperName, assignedCollector?.standingPoint,
+            m => m.bigBuilding == bigBuilding && m.CheckForBuildingsUnlocked(), (panel, m) => panel.AddEntry(m.entryTemplate, m));
     }
 
     /// <summary>Hires the collector (the wage was charged by the panel): it starts at the first room with cash, or fetches its service's revenue.</summary>

@@ -53,4 +53,27 @@ internal static class HelperHire
         helper?.SetActive(shown);
         marker?.SetActive(shown && !hired);
     }
+
+    /// <summary>Shows the housekeeping panel with the helpers on offer: every one of this kind in a building that <paramref name="offered"/> lets through, or the service's own.</summary>
+    public static void Offer<T>(T self, BigBuildingMain? building, string name, SceneObject? post, Func<T, bool> offered, Action<HousekeeperPanelHandler, T> add)
+        where T : Component
+    {
+        var panel = HousekeeperPanelHandler.Instance;
+        if (panel == null)
+        {
+            Log.Warn($"No housekeeping panel to offer {name} in.");
+            return;
+        }
+        if (building != null)
+        {
+            foreach (var manager in building.SceneObject.GetComponentsInChildren<T>())
+                if (offered(manager))
+                    add(panel, manager);
+        }
+        else
+        {
+            add(panel, self);
+        }
+        panel.Open(post);
+    }
 }
