@@ -6,6 +6,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Inputs;
 using LandlordLane.Engine.Picking;
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
@@ -240,7 +241,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             return;
         if (node.Tag == LockedDeptRoofTag)
         {
-            SoundManager.Instance?.PlayClick();
+            SoundManager.Instance?.PlayClickSound();
             OpenBuildPanelFor(node.GetComponentInParent<DepartmentUpgrader>());
         }
         else
@@ -517,7 +518,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         }
         if (IsShowing(upgrader.countDownTimerPanel))
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         OpenBuildPanel(services: false);
     }
 
@@ -537,7 +538,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         }
         if (IsShowing(upgrader.countDownTimerPanel))
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         OpenBuildPanel(services: true);
     }
 

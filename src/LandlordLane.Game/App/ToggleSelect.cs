@@ -1,6 +1,7 @@
 namespace LandlordLane.Game.App;
 
 using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Audio;
 using LandlordLane.Engine.UI;
 
 /// <summary>A toggle that shows its own content (and its check mark's first child) exactly while it is on.</summary>
@@ -39,7 +40,7 @@ public sealed class ToggleSelect : Component
     {
         bool on = toggle != null && !toggle.IsDestroyed && toggle.IsOn;
         if (on)
-            SoundManager.Instance?.PlayClick();
+            SoundManager.Instance?.PlayClickSound();
         if (objectToEnable is { IsDestroyed: false } content)
             content.SetActive(on);
         var mark = toggle?.Graphic?.SceneObject;

@@ -7,6 +7,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Tweens;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 
@@ -129,7 +130,7 @@ public sealed class BuildingBuildBar : Component
             return;
         VisualizeDetails();
         Flip();
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         department.UnlockBuilding(true, false);
         Charge(department);
         buildingsToBuild?.AddCloseFollowUp(() => FocusOnUnlockedBuilding(department));
@@ -140,7 +141,7 @@ public sealed class BuildingBuildBar : Component
     {
         if (department == null)
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         if (department.requireCountDown)
         {
             department.StartUnlockTimer();

@@ -6,6 +6,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
@@ -186,7 +187,7 @@ public sealed class DepartmentUpgrader : Component
             return;
         Log.Info($"'{buildingDetails.buildingName}' opened.");
         AnalyticsEventManager.SendDesignEvent(UnlockEventPrefix + buildingDetails.buildingName);
-        SoundManager.Instance?.PlayUnlock();
+        SoundManager.Instance?.PlayDeptUnlockSound();
         GameUtils.SetObjectsActiveStatus(particlesToShowOnUnlock, true);
     }
 

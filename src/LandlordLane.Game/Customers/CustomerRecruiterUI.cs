@@ -7,6 +7,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Tweens;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
 
@@ -159,7 +160,7 @@ public sealed class CustomerRecruiterUI : Component
     /// <summary>The close button of the profession choice: nothing was paid, the room is let go.</summary>
     public void CloseRecruitPanel()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         recruitPanel?.SetActive(false);
         WatchCash(false);
         if (!IsSigning)
@@ -226,7 +227,7 @@ public sealed class CustomerRecruiterUI : Component
             Log.Warn("There is no reward dispatcher; the free recruit cannot be claimed.");
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         rewards.ShowCustomerRecruitAd();
     }
 
@@ -257,7 +258,7 @@ public sealed class CustomerRecruiterUI : Component
                 paid = price;
             }
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         if (loadingBar != null)
         {
             Loop.Tweens.Kill(loadingBar);
@@ -318,7 +319,7 @@ public sealed class CustomerRecruiterUI : Component
             EndSigning(refund: true);
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         Log.Info($"Signing '{tenant.customerName}' ({GetCustomerTypeString(tenant.customerLimits.customerType.ToString())}) into '{room?.RoomName ?? "the room"}'.");
         var signIn = OnTennantHired;
         paid = 0;
@@ -336,7 +337,7 @@ public sealed class CustomerRecruiterUI : Component
             signingPanel?.SetActive(false);
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         EndSigning(refund: true);
     }
 

@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Guidance;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 
 /// <summary>
@@ -30,7 +31,7 @@ public sealed class RateUs : Component
     /// <summary>Opens the game's page, remembers the rating and closes the prompt.</summary>
     public void RateApp()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         if (!ExternalLinks.TryOpen(ExternalLinks.StorePage, out string? error))
             Log.Warn($"The rating page did not open: {error}.");
         GameServices.Store.SetString(SaveManager.Rating, RatedValue);
@@ -40,7 +41,7 @@ public sealed class RateUs : Component
     /// <summary>Asks again after another <see cref="Counter"/> upgrades.</summary>
     public void later()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         GameServices.Store.SetString(SaveManager.Rating, string.Empty);
         GameServices.Store.SetInt(SaveManager.objectUpgradeLevelPref, 0);
         Hide();
@@ -49,7 +50,7 @@ public sealed class RateUs : Component
     /// <summary>Closes the prompt; it is offered again at the next check.</summary>
     public void CloseRateUs()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         Hide();
     }
 

@@ -7,6 +7,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
@@ -185,7 +186,7 @@ public class UIController : Component
             return;
         }
         panel.SetActive(true);
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
     }
 
     // ---- Stars ----
@@ -247,7 +248,7 @@ public class UIController : Component
         Log.Info($"Count-down panel shows '{upgrader.GetDeptName()}'.");
         WatchGems(true);
         upgrader.VisualizeRemainingTime();
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
     }
 
     /// <summary>One report of the shown construction's time left: price, skip, time text and bar.</summary>
@@ -297,7 +298,7 @@ public class UIController : Component
             Log.Warn("Selected Dept is null");
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         selected.ShowAdToReduceMinutes();
     }
 
@@ -320,7 +321,7 @@ public class UIController : Component
             toast?.Show(NotEnoughGemsMessage);
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         wallet.DeductGems(gemsToUnlock);
 
         // The unlock closes the panel (through the department's unlock).
@@ -381,7 +382,7 @@ public class UIController : Component
     {
         if (RewardPopUpPanel == null)
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         var animation = RewardPopUpPanel.GetComponent<UIPanelAnimation>();
         if (animation is { IsActiveAndEnabled: true, objectToDisable: { IsDestroyed: false } })
             animation.ShowDisableAnimation();
@@ -416,7 +417,7 @@ public class UIController : Component
             return;
         }
         if (ShowMoneyEffect(position, MoneyEffectViewShare * halfHeight))
-            SoundManager.Instance?.PlayEffect();
+            SoundManager.Instance?.PlayEffectSound();
     }
 
     /// <summary>The money effect at a place in the town, without sound.</summary>
@@ -443,9 +444,23 @@ public class UIController : Component
     /// <summary>Opens the privacy policy in the system browser.</summary>
     public void OnClickPrivacyPolicyButton()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         if (!ExternalLinks.TryOpen(ExternalLinks.PrivacyPolicy, out string? error))
             Log.Warn($"The privacy policy did not open: {error}.");
+    }
+
+    /// <summary>The settings panel's privacy question, answered yes: the design-event log stops at once.</summary>
+    public void OnRevokeClickYes()
+    {
+        SoundManager.Instance?.PlayClickSound();
+        Startup.ConsentPrefs.SetConsentValue(0);
+    }
+
+    /// <summary>The settings panel's privacy question, answered no: the player keeps agreeing.</summary>
+    public void OnRevokeClickNo()
+    {
+        SoundManager.Instance?.PlayClickSound();
+        Startup.ConsentPrefs.SetConsentValue(1);
     }
 
     private double AverageFurnishing()

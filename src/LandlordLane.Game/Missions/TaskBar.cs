@@ -4,6 +4,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 
@@ -126,7 +127,7 @@ public sealed class TaskBar : Component
 
     private void OnRewardButton()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         missionBody?.SetActive(false);
         noMissionsLeftPanel?.SetActive(true);
         DailyMissionsController._instance?.dailyMissionNotification?.SetActive(false);

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
@@ -94,7 +95,7 @@ public sealed class InstantCashUI : Component
 
     public void AdBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         MonetizationController.instance?.ShowInstantFundAd(this);
     }
 
@@ -114,7 +115,7 @@ public sealed class InstantCashUI : Component
         if (resources == null || !HasGems(resources))
             return;
         IsRewardEarn = true;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         resources.AddCash(cashReward);
         resources.DeductGems(gemsToDeduct);
         RefreshGemsButton();

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Guidance;
 
 /// <summary>
@@ -81,7 +82,7 @@ public sealed class Reward3xHandler : Component
     {
         if (!ClickedBefore)
         {
-            SoundManager.Instance?.PlayClick();
+            SoundManager.Instance?.PlayClickSound();
             ClickedBefore = true;
             RewardClick();
             return;
@@ -91,7 +92,7 @@ public sealed class Reward3xHandler : Component
             RewardClick();
             return;
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         reward3xPanel?.SetActive(true);
         PauseAnime();
         if (CloseText != null)
@@ -100,13 +101,13 @@ public sealed class Reward3xHandler : Component
 
     public void RewardClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         MonetizationController.instance?.Show3XReward();
     }
 
     public void CloseBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         reward3xPanel?.SetActive(false);
     }
 

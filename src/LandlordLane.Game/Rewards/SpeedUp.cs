@@ -5,6 +5,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Guidance;
 
 /// <summary>
@@ -84,19 +85,19 @@ public sealed class SpeedUp : Component
 
     public void RewardSpeedUpBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         speedUpPanel?.SetActive(true);
     }
 
     public void RewardClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         MonetizationController.instance?.ShowSpeedUpReward();
     }
 
     public void CloseBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         speedUpPanel?.SetActive(false);
     }
 

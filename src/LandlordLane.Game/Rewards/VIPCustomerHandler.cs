@@ -7,6 +7,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
@@ -99,7 +100,7 @@ public sealed class VIPCustomerHandler : Component
 
     public void ATMClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         atmReward = reward = ComputeReward();
         Show(ATMRewardText, ATMRewardPanel, atmReward);
     }
@@ -150,7 +151,7 @@ public sealed class VIPCustomerHandler : Component
 
     private void OfferVisitor(Text? label, SceneObject? panel)
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         visitorReward = reward = ComputeReward();
         Show(label, panel, visitorReward);
     }
@@ -164,7 +165,7 @@ public sealed class VIPCustomerHandler : Component
 
     private static void Claim(Action<MonetizationController> request)
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         if (MonetizationController.instance is { } dispatcher)
             request(dispatcher);
         else
@@ -186,7 +187,7 @@ public sealed class VIPCustomerHandler : Component
 
     private void Decline(SceneObject? panel)
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         EndVisit(panel);
     }
 

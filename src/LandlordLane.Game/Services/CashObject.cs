@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Services;
 
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 

@@ -6,6 +6,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Tweens;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Customers;
 
 /// <summary>

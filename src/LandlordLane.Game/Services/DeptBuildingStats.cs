@@ -5,6 +5,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
@@ -94,7 +95,7 @@ public class DeptBuildingStats : FurniturePanel
         if (closing)
             return;
         closing = true;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         var panel = SceneObject;
         Loop.Routines.Delay(() => panel.Destroy(), CloseDelay, owner: null, realTime: true);
 
@@ -113,7 +114,7 @@ public class DeptBuildingStats : FurniturePanel
     /// </summary>
     public void RecruitBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         var room = departmentBuilding?.customerHandler;
         var recruiter = CustomerRecruiterUI.instance;
         if (room == null || recruiter == null || closing)
@@ -139,7 +140,7 @@ public class DeptBuildingStats : FurniturePanel
     /// <summary>Asks before evicting: the tenant's name and portrait on the confirmation.</summary>
     public void FireClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         var card = TenantDetailsPanel?.GetComponent<TenantDetailsUI>();
         if (FiredTenantName != null)
             FiredTenantName.Value = card?.TenantName?.Value ?? departmentBuilding?.customerHandler?.assignedCustomer.customerName ?? "";
@@ -160,7 +161,7 @@ public class DeptBuildingStats : FurniturePanel
         SetText(QueueText, "0");
         FireBtn?.SceneObject.SetActive(false);
         FirePop?.SetActive(false);
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
     }
 
     protected override void Start()

@@ -7,6 +7,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 
@@ -91,7 +92,7 @@ public abstract class FurniturePanel : Component
         UpdateBuyButton();
         item.SetHighlightedSprite();
         ShowDetails(item.upgradableObject);
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         FocusOnPiece(item.upgradableObject);
         if (upgradableObjUpgradeBtn != null)
         {
@@ -268,7 +269,7 @@ public abstract class FurniturePanel : Component
         piece.SpawnEffectParticle();
         item.SetHighlightedSprite();
         ShowBuyOrFullyUpgraded(piece);
-        SoundManager.Instance?.PlayEffect();
+        SoundManager.Instance?.PlayEffectSound();
     }
 
     // The buy button is usable while the wallet holds the next level's price; a piece at its

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
@@ -117,7 +118,7 @@ public sealed class RoomMaintenance : Component
     {
         if (currDept == null)
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         MaintenancePanel?.SetActive(true);
         if (titleText != null)
             titleText.Value = currDept.departmentUpgrader!.buildingDetails.buildingName + " " + currentIssue;
@@ -158,7 +159,7 @@ public sealed class RoomMaintenance : Component
     {
         if (currDept == null)
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         MonetizationController.instance?.ShowMaintenanceFixReward(this);
     }
 

@@ -6,6 +6,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 
@@ -94,7 +95,7 @@ public partial class ServiceBuildingStats
     /// </summary>
     public void RecruitBtnClick()
     {
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         var staff = Staff;
         var cash = ResourceManager.Instance;
         if (staff == null || cash == null || closing)
@@ -126,7 +127,7 @@ public partial class ServiceBuildingStats
             Log.Info($"Staff let go from '{DepartmentName}' ({staff.currentStaffCount}/{staff.totalStaff}).");
             InitStaffData();
         }
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
     }
 
     // A service that runs without staff shows no tab and no roster, and its status is left alone.

@@ -4,6 +4,7 @@ using System.Globalization;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Buildings;
 
 /// <summary>
@@ -63,7 +64,7 @@ public partial class ServiceBuildingStats : FurniturePanel
     {
         if (closing)
             return;
-        SoundManager.Instance?.PlayClick();
+        SoundManager.Instance?.PlayClickSound();
         RecruitBtn?.OnClick.RemoveAllListeners();
         FireBtn?.OnClick.RemoveAllListeners();
         ListenToCashForRecruiting(false);

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 
@@ -127,7 +128,7 @@ public static partial class HudLayout
         close.OnClick.AddListener(() => window.SetActive(false));
         opener.OnClick.AddListener(() =>
         {
-            SoundManager.Instance?.PlayClick();
+            SoundManager.Instance?.PlayClickSound();
             window.SetActive(true);
         });
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
