@@ -107,19 +107,18 @@ public sealed class DesktopHost
 
     /// <summary>
     /// The game keeps its save in <c>--data-dir</c>, or else in the player's data folder.
-    /// LANDLORD_DEMO_PEOPLE=N and LANDLORD_DEMO_CLOSEUP=1 add the people demo (for looking and timing);
+    /// LANDLORD_AMBIENT_FULL=1 starts the streets full (for timing); LANDLORD_DEMO_CLOSEUP=1 adds the pose row;
     /// LANDLORD_SHOW_ROUTES=1 marks every waypoint; LANDLORD_START_HOUR=H starts the clock at hour H;
     /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
     /// first maintenance issue a second after the start.
     /// </summary>
     private static GameSession StartSession(string dataDirectory, bool skipTutorial)
     {
-        int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_DEMO_PEOPLE"), NumberStyles.None, CultureInfo.InvariantCulture, out int demoPeople);
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
             SkipTutorial = skipTutorial,
-            DemoPeople = Math.Clamp(demoPeople, 0, 500),
+            AmbientFull = Environment.GetEnvironmentVariable("LANDLORD_AMBIENT_FULL") == "1",
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
             LookAt = Environment.GetEnvironmentVariable("LANDLORD_LOOK_AT"),

@@ -49,7 +49,10 @@ public sealed class GameSession : IDisposable
     {
         options ??= new GameSessionOptions();
         if (options.Seed is int seed)
+        {
             GameRandom.Shared = new GameRandom(seed);
+            Ambient.AmbientRandom.Seed(seed);
+        }
         var services = PlatformServices.Open(options);
         var store = GameServices.Store;
         var loop = new GameLoop();
@@ -71,8 +74,10 @@ public sealed class GameSession : IDisposable
                 town.Maintenance.firstDrawDelay = 1f;
             if (options.LookAt != null)
                 DebugCloseView.Build(town, options.LookAt);
-            if (options.DemoPeople > 0 || options.DemoCloseUp)
-                PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
+            if (options.DemoCloseUp)
+                PeopleDemo.Build(town, loop.Scene);
+            if (options.AmbientFull)
+                loop.Scene.CreateObject("AmbientFill").AddComponent(new Ambient.AmbientFill());
             loop.Scene.Load();
             if (skipping)
                 TutorialSkip.GrantGifts(ResourceManager.Instance);

@@ -29,8 +29,9 @@ public sealed class GameSessionOptions
 
     /// <summary>Debugging: a close camera over the department of this name.</summary>
     public string? LookAt { get; init; }
-    /// <summary>Debugging: this many demo walkers pace the pavement (<see cref="PeopleDemo"/>); 0 for none.</summary>
-    public int DemoPeople { get; init; }
+
+    /// <summary>Debugging: the streets start as full as the ambient life's caps allow (<see cref="Ambient.AmbientFill"/>), for timing a busy town.</summary>
+    public bool AmbientFull { get; init; }
 
     /// <summary>Debugging: a close camera over a row of demo figures holding each pose.</summary>
     public bool DemoCloseUp { get; init; }

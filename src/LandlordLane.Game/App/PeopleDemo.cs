@@ -9,44 +9,19 @@ using LandlordLane.Game.Town;
 using LandlordLane.Game.Town.Models;
 
 /// <summary>
-/// A debugging aid for looking at and timing people in the real town: walkers pacing the
-/// pavement in front of the buildings, a pick-up car driving the street, and on request a close
-/// camera over a row of figures holding each pose. Nothing of the game's rules takes part.
+/// A debugging aid for looking at people in the real town: a row of figures holding each pose
+/// (and showing each icon) in front of the cafe, seen through a close camera. Nothing of the
+/// game's rules takes part.
 /// </summary>
 public static class PeopleDemo
 {
     /// <summary>The pose row stands on the forecourt in front of the cafe.</summary>
     public static readonly Vector3 PoseRowStart = new(TownLayout.FrontRowX + 2.2f, 0.06f, 6f);
 
-    public static void Build(TownScene town, SceneGraph scene, int walkers, bool closeUp)
+    public static void Build(TownScene town, SceneGraph scene)
     {
         ArgumentNullException.ThrowIfNull(town);
-        var root = scene.CreateObject("PeopleDemo");
-        var people = town.People;
-        const float pavementTop = 0.12f;
-        for (int i = 0; i < walkers; i++)
-        {
-            var profession = (CustomerType)(1 + (i % 6));
-            var person = people.Person(profession, isMale: i % 2 == 0, seed: (i * 7919) + 13).Instantiate(scene, root);
-            float lane = TownLayout.SidewalkX - 2f + ((i % 3) * 2f);
-            float start = -40f + (i * 120f / Math.Max(1, walkers));
-            float length = 8f + ((i * 37) % 14);
-            bool reverse = i % 2 == 1;
-            person.AddComponent(new DemoStroller
-            {
-                from = new Vector3(lane, pavementTop, reverse ? start + length : start),
-                to = new Vector3(lane, pavementTop, reverse ? start : start + length),
-                speed = 1.0f + ((i * 13) % 9 * 0.1f),
-                reaction = i,
-            });
-        }
-
-        var car = people.PickupCarTemplate().Instantiate(scene, root);
-        float laneX = TownLayout.StreetCenterX - (TownLayout.StreetWidth / 4);
-        car.AddComponent(new DemoCarDriver { from = new Vector3(laneX, 0.02f, 80f), to = new Vector3(laneX, 0.02f, -60f) });
-
-        if (closeUp)
-            PoseRow(town, scene, root);
+        PoseRow(town, scene, scene.CreateObject("PeopleDemo"));
     }
 
     /// <summary>One figure per pose (and per icon), side by side, and a camera close enough to see their hands.</summary>

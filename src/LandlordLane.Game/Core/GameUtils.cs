@@ -23,7 +23,10 @@ public static class GameUtils
     /// <summary>One of 10, 20, ..., 100, each with chance 1/10.</summary>
     /// <remarks>Multiplied by ten directly: going through tenths in float gives 30.000002, which
     /// would make a spawner's "at most 30 %" test fail for the very draw it means.</remarks>
-    public static float GetRandomPercentage() => GameRandom.Shared.Range(1, 11) * 10f;
+    public static float GetRandomPercentage() => GetRandomPercentage(GameRandom.Shared);
+
+    /// <summary>The same draw from <paramref name="random"/> (the ambient life keeps its own stream).</summary>
+    public static float GetRandomPercentage(GameRandom random) => random.Range(1, 11) * 10f;
 
     /// <summary>A draw from [min, max) that differs from the previous one, unless the range holds one value.</summary>
     public static int GetUniqueRandomNumber(int min, int max)

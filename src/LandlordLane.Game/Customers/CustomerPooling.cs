@@ -23,6 +23,9 @@ public sealed class CustomerPooling : Component
 {
     public const string CustomerTag = "Customer";
 
+    /// <summary>The tag of staff figures (doors open for them as for customers).</summary>
+    public const string StaffTag = "Staff";
+
     public static CustomerPooling? Instance;
 
     /// <summary>Looks of the customers; <see cref="customerTemplate"/> when empty.</summary>
@@ -265,7 +268,7 @@ public sealed class CustomerPooling : Component
     {
         var scene = SceneObject.Graph;
         var looks = staffTemplates is { Length: > 0 } ? staffTemplates[(random ?? GameRandom.Shared).Range(0, staffTemplates.Length)] : customerTemplate;
-        var root = scene.CreateObject($"Staff {pooledStaffList.Count}");
+        var root = scene.CreateObject($"Staff {pooledStaffList.Count}", tag: StaffTag);
         root.Transform.Position = StaffMadeAt;
         var figure = looks.Instantiate(scene, root);
         root.AddComponent(new PathFollower { speed = customerSpeed });

@@ -97,6 +97,7 @@ public static class TownBuilder
         foreach (var building in buildings)
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
+        var ambient = TownAmbientLife.Build(scene, services, town, people, cars, routes, buildings, halls);
         TownHelpers.Build(scene, town, people, buildings, halls, routes);
         VipVisitors.Build(scene, town, people, buildings, TownCatalogue.Buildings);
         if (showRoutes)
@@ -154,6 +155,7 @@ public static class TownBuilder
             Spawner = spawner,
             Maintenance = maintenance,
             Ghosts = ghosts,
+            Ambient = ambient,
         };
     }
 

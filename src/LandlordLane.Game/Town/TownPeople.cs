@@ -52,7 +52,7 @@ public static class TownPeople
     }
 
     /// <summary>The model turned so that it walks face first.</summary>
-    private static Template Walker(Template model) => new(model.Name, scene =>
+    internal static Template Walker(Template model) => new(model.Name, scene =>
     {
         var root = model.Instantiate(scene);
         root.Transform.LocalRotation = ModelToWalker * root.Transform.LocalRotation;

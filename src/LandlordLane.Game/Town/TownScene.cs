@@ -70,6 +70,9 @@ public sealed class TownScene
     /// <summary>The ambient ghost that wanders the open rooms.</summary>
     public GhostSpawner? Ghosts { get; init; }
 
+    /// <summary>The second traffic source, the basketball court, the garden's feeders and the doors.</summary>
+    public AmbientLife? Ambient { get; init; }
+
     public DepartmentUpgrader Department(string name) =>
         Departments.FirstOrDefault(d => d.buildingDetails.buildingName == name)
         ?? throw new KeyNotFoundException($"No department named '{name}'.");

@@ -11,7 +11,7 @@ using LandlordLane.Game.Town.Routes;
 [Collection("Scene")]
 public sealed class TownRoutesTests : IDisposable
 {
-    private static readonly RouteKind[] Drives = [RouteKind.CarToBuilding, RouteKind.CarToService, RouteKind.CarToPark];
+    private static readonly RouteKind[] Drives = [RouteKind.CarToBuilding, RouteKind.CarToService, RouteKind.CarToPark, RouteKind.TrafficDrive];
 
     private readonly TownFixture game = TownFixture.Start();
 

@@ -3,7 +3,7 @@ namespace LandlordLane.Game.Town.Models;
 using System.Numerics;
 using LandlordLane.Engine.Scenes;
 
-/// <summary>The basketball court, built around its centre and long along z: lines, keys, two hoops, floodlights, benches and a few players by day.</summary>
+/// <summary>The basketball court, built around its centre and long along z: lines, keys, two hoops, floodlights, benches; the player and the ball are the ambient life's.</summary>
 internal static class CourtScenery
 {
     public static readonly Vector2 Size = new(15f, 28f);
@@ -38,13 +38,6 @@ internal static class CourtScenery
         k.Box(m.CourtLines, new Vector3(0, y, 0), new Vector3(Size.X, 0.006f, 0.12f));
         k.Cylinder(m.CourtLines, new Vector3(0, y, 0), 3.6f, 0.004f);
         k.Cylinder(m.CourtSurface, new Vector3(0, y + 0.002f, 0), 3.35f, 0.004f);
-
-        day.Add(SceneryProps.Person(k, new Vector3(2, 0.035f, -5), m.FabricRed, m));
-        day.Add(SceneryProps.Person(k, new Vector3(-3, 0.035f, 3), m.FabricBlue, m));
-        day.Add(SceneryProps.Person(k, new Vector3(1, 0.035f, 8.5f), m.FabricRed, m));
-        var ball = k.Child("Ball", new Vector3(-2.4f, 1.9f, 3.3f));
-        ball.Sphere(m.GymAccent, Vector3.Zero, 0.3f);
-        day.Add(ball.Target);
     }
 
     /// <summary>A hoop behind the baseline at the +z (s = 1) or -z (s = -1) end, facing the court.</summary>

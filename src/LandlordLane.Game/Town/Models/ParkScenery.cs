@@ -68,9 +68,6 @@ internal static class ParkScenery
         Picnic(k, new Vector3(-8.5f, 0, -7), m.CafeAwningRed, m, day, night);
         Picnic(k, new Vector3(8.5f, 0, 7), m.ShopAwningBlue, m, day, night);
 
-        day.Add(SceneryProps.Person(k, new Vector3(-1.5f, 0, -5f), m.FabricTeal, m));
-        day.Add(SceneryProps.Person(k, new Vector3(4f, 0, 1f), m.FabricPurple, m));
-        day.Add(SceneryProps.Person(k, new Vector3(-6.6f, 0, 1.9f), m.CarYellow, m));
         day.Add(SceneryProps.Flock(k, new Vector3(-2, 13, -4), 3, m));
         day.Add(SceneryProps.Flock(k, new Vector3(5, 15, 8), 4, m));
     }

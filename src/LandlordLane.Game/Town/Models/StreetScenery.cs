@@ -65,8 +65,6 @@ internal static class StreetScenery
         Kiosk(k, new Vector3(x + half + 7f, 0, 46f), m.ShopSignLitBlue, m, night);
         BusStop(k, new Vector3(x + half + 3.2f, 0.12f, 12f), m, night);
         day.Add(SceneryProps.Person(k, new Vector3(x + half + 2.6f, 0.12f, 10.5f), m.FabricBlue, m));
-        day.Add(SceneryProps.Person(k, new Vector3(near + 1f, 0.12f, -44f), m.FabricRed, m));
-        day.Add(SceneryProps.Person(k, new Vector3(near - 1.2f, 0.12f, 27f), m.FabricGreen, m));
     }
 
     /// <summary>A kiosk facing the street, its sign lit by a night-only copy in <paramref name="lit"/>.</summary>

@@ -128,6 +128,9 @@ public sealed class TownMaterials
     public Material CarYellow { get; } = Solid("CarYellow", "#F2B632");
     public Material CarWhite { get; } = Solid("CarWhite", "#F2F2F2");
     public Material CarGreen { get; } = Solid("CarGreen", "#3C9D6B");
+    public Material CarOrange { get; } = Solid("CarOrange", "#E07B2E");
+    public Material CarGrey { get; } = Solid("CarGrey", "#7D8590");
+    public Material Pigeon { get; } = Solid("Pigeon", "#8A8F9E");
     public Material CarGlass { get; } = Solid("CarGlass", "#2C3E50");
     public Material Tyre { get; } = Solid("Tyre", "#1E1E20");
     public Material CarHeadlight { get; } = Glow("CarHeadlight", "#F7F3D8");

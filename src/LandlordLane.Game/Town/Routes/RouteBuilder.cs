@@ -58,6 +58,7 @@ internal static class RouteBuilder
             buildings[i].parkExit = StreetRouteBuilder.ParkExit(pen, group, design);
         }
         pathDetails = details.ToArray();
+        routes.Ambient = AmbientRouteBuilder.Build(pen, root);
         return routes;
     }
 }

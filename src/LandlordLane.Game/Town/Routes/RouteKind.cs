@@ -104,4 +104,19 @@ public enum RouteKind
 
     /// <summary>The room's door (or the service's spot) → the collector's post. Marks: <c>CleanerExit</c> at the end.</summary>
     CollectorExit,
+
+    /// <summary>A pedestrian's walk along a pavement, or over a crossing, from one street end to the other. Marks: <c>FreePoolObject</c> at the end, where the walker goes back to its pool.</summary>
+    PedestrianWalk,
+
+    /// <summary>A car of the traffic down one lane of the street, end to end. Marks: <c>FreePoolObject</c> at the end.</summary>
+    TrafficDrive,
+
+    /// <summary>The basketball player's walk onto the court. No <c>PointState</c> marks; its end carries the court's own <c>CourtEntryPoint</c>.</summary>
+    CourtEntry,
+
+    /// <summary>The player's loop round the key, walked over and over. No <c>PointState</c> marks; its first waypoint carries <c>PlayingPathStart</c>.</summary>
+    CourtPlay,
+
+    /// <summary>The player's walk off the court. No <c>PointState</c> marks; its end carries <c>CourtExitPoint</c>.</summary>
+    CourtExit,
 }

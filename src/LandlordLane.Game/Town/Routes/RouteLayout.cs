@@ -47,6 +47,7 @@ public static class RouteLayout
         RouteKind.CollectorEntry => [PointState.CollectorGoToRoom],
         RouteKind.CollectorRoomEntry => [PointState.CollectCash],
         RouteKind.CollectorRoomExit => [PointState.CollectorExitRoom],
+        RouteKind.PedestrianWalk or RouteKind.TrafficDrive => [PointState.FreePoolObject],
         _ => [],
     };
 

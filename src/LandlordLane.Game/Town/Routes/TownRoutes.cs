@@ -32,6 +32,9 @@ public sealed class TownRoutes
 
     public CarRoutes Cars { get; } = new();
 
+    /// <summary>The pedestrians', the traffic's and the basketball player's routes.</summary>
+    public AmbientRoutes Ambient { get; internal set; } = new();
+
     public ReceptionRoutes Reception(BigBuildingMain building) =>
         receptions.TryGetValue(building, out var routes) ? routes : throw new KeyNotFoundException($"No reception routes for '{building.SceneObject.Name}'.");
 

@@ -1,0 +1,93 @@
+namespace LandlordLane.Game.Ambient;
+
+using System.Numerics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.Tweens;
+using LandlordLane.Game.Customers;
+
+/// <summary>
+/// A door or barrier that opens while customers or staff are in its trigger (a box round this
+/// object, <see cref="triggerSize"/> wide, upright in the world) and closes when the last one has
+/// left. Each frame it counts who is inside from their positions: shown figures of the people pool
+/// tagged "Customer" or "Staff". Someone hidden while inside (given back to the pool, gone to bed)
+/// simply stops being counted, so the door never stays open for nobody. Nothing is allocated a frame.
+/// </summary>
+public sealed class CustomerInteractionWithEnv : Component, IUpdatable
+{
+    public AnimationDetails[] animations = [];
+
+    /// <summary>Customers and staff inside now.</summary>
+    public int objectsInteracting;
+
+    /// <summary>The trigger's size; its centre is this object's position.</summary>
+    public Vector3 triggerSize = new(3f, 3f, 3f);
+
+    /// <summary>Whose figures pass through; the scene's customer pool when unset.</summary>
+    public CustomerPooling? people;
+
+    /// <summary>The parts are open or opening.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Adds <paramref name="amount"/> to the count, then opens while anyone is inside and closes otherwise.</summary>
+    public void CustomerInteracting(int amount)
+    {
+        objectsInteracting += amount;
+        if (objectsInteracting > 0)
+        {
+            Play(open: true);
+            return;
+        }
+        objectsInteracting = 0;
+        Play(open: false);
+    }
+
+    /// <summary>Whether a figure with this tag opens doors.</summary>
+    public static bool Opens(string tag) => tag == CustomerPooling.CustomerTag || tag == CustomerPooling.StaffTag;
+
+    public void Update()
+    {
+        var pool = people ?? CustomerPooling.Instance;
+        if (pool == null)
+            return;
+        int inside = 0;
+        var centre = Transform.Position;
+        var half = triggerSize / 2;
+        foreach (var customer in pool.pooledCustomersList)
+            if (IsInside(customer.SceneObject, centre, half))
+                inside++;
+        foreach (var staff in pool.pooledStaffList)
+            if (IsInside(staff.SceneObject, centre, half))
+                inside++;
+        if (inside != objectsInteracting)
+            CustomerInteracting(inside - objectsInteracting);
+    }
+
+    private static bool IsInside(SceneObject who, Vector3 centre, Vector3 half)
+    {
+        if (!who.ActiveInHierarchy || !Opens(who.Tag))
+            return false;
+        var d = who.Transform.Position - centre;
+        return MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y && MathF.Abs(d.Z) <= half.Z;
+    }
+
+    /// <summary>Moves every part toward its open or closed pose; nothing new when it is already going that way.</summary>
+    private void Play(bool open)
+    {
+        if (open == IsOpen)
+            return;
+        IsOpen = open;
+        var tweens = Loop.Tweens;
+        foreach (var part in animations)
+        {
+            if (part.objectToMove is not { IsDestroyed: false } target)
+                continue;
+            tweens.Kill(target);
+            var to = open ? part.animValues : part.resetValues;
+            var tween = part.animationType == AnimationType.Scale
+                ? tweens.Scale(target, to, part.animationSpeed)
+                : tweens.RotateEuler(target, to, part.animationSpeed);
+            if (part.isSpeedBased)
+                tween.SetSpeedBased();
+        }
+    }
+}
