@@ -7,8 +7,8 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Customers;
 
 /// <summary>
-/// What a freshly made ambient mover gets besides its look: a follower at its own pace (people and
-/// cars do not all move in step), and for a person the walk-unless-stopped animations.
+/// What a freshly made ambient mover gets besides its look: a follower (people each at a pace of
+/// their own, so a crowd does not walk in step) and for a person the walk-unless-stopped animations.
 /// </summary>
 public static class AmbientEquip
 {
@@ -23,9 +23,10 @@ public static class AmbientEquip
         return root.AddComponent(new NPCMover { isAnimatorRequired = true, anim = animator });
     }
 
-    public static TrafficMover Car(SceneObject root, float speed, GameRandom random)
+    public static TrafficMover Car(SceneObject root, float speed)
     {
-        root.AddComponent(new PathFollower { speed = Pace(speed, random) });
+        // One pace for all traffic, so cars spawned seconds apart in a lane never drive into each other.
+        root.AddComponent(new PathFollower { speed = speed });
         // Cars turn less sharply than people: a lane change or a bend reads as steering.
         return root.AddComponent(new TrafficMover { rotationSpeed = 3f });
     }

@@ -27,8 +27,15 @@ public sealed class AmbientFill : Component
     private void Fill<T>(AmbientPool<T> pool) where T : AmbientMover
     {
         var rng = random ?? AmbientRandom.Source;
+        // Each route's waypoints handed out in turn, shuffled, so two movers share a spot only once every waypoint is taken.
+        var free = new Dictionary<Engine.Paths.PathRoute, Queue<int>>();
         while (pool.Shown < pool.maxShown && pool.SpawnOne() is { } mover)
-            if (mover.movementController is { } follower && follower.waypoints.Count > 1)
-                follower.GoToWaypoint(rng.Range(0, follower.waypoints.Count - 1));
+        {
+            if (mover.movementController is not { } follower || mover.path is not { } route || follower.waypoints.Count < 2)
+                continue;
+            if (!free.TryGetValue(route, out var spots) || spots.Count == 0)
+                free[route] = spots = new Queue<int>(Enumerable.Range(0, follower.waypoints.Count - 1).OrderBy(_ => rng.Value()));
+            follower.GoToWaypoint(spots.Dequeue());
+        }
     }
 }

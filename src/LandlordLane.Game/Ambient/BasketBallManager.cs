@@ -35,6 +35,9 @@ public sealed class BasketBallManager : Component
 
     public BasketBallManager() => hourChanged = OnHourChanged;
 
+    /// <summary>Court routines started since the scene loaded (one, however many days go by).</summary>
+    public int CourtRoutinesStarted { get; private set; }
+
     /// <summary>The court routine is alive.</summary>
     public bool HasCourtRoutine => courtRoutine is { IsRunning: true };
 
@@ -82,7 +85,10 @@ public sealed class BasketBallManager : Component
     private void StartIfDay()
     {
         if (!IsNight() && CanSendPlayer() && !isRoutineRunning && !HasCourtRoutine)
+        {
             courtRoutine = StartRoutine(Court());
+            CourtRoutinesStarted++;
+        }
     }
 
     private IEnumerator<Wait> Court()

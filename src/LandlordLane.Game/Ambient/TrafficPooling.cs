@@ -15,7 +15,7 @@ public sealed class TrafficPooling : Component
 
     public readonly AmbientPool<TrafficMover> Traffic;
 
-    /// <summary>World units a second its cars drive, give or take <see cref="AmbientEquip.PaceSpread"/>.</summary>
+    /// <summary>World units a second its cars drive.</summary>
     public float trafficSpeed = 8f;
 
     /// <summary>Where the draws come from; the scene's shared source when unset.</summary>
@@ -23,7 +23,7 @@ public sealed class TrafficPooling : Component
 
     static TrafficPooling() => StaticState.Register(() => Instance = null);
 
-    public TrafficPooling() => Traffic = new AmbientPool<TrafficMover>("car", root => AmbientEquip.Car(root, trafficSpeed, Traffic!.Random));
+    public TrafficPooling() => Traffic = new AmbientPool<TrafficMover>("car", root => AmbientEquip.Car(root, trafficSpeed));
 
     public int initialCarsToPool { get => Traffic.initialToPool; set => Traffic.initialToPool = value; }
 

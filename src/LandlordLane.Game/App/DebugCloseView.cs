@@ -5,14 +5,15 @@ using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Game.Town;
 
-/// <summary>Debugging: a close camera over one department (or "NAME reception", a building's desk), to look at its people and furniture.</summary>
+/// <summary>Debugging: a close camera over one department (or "NAME reception", a building's desk, or any object by name, such as "BasketballCourt"), to look at its people and furniture.</summary>
 public static class DebugCloseView
 {
     public static void Build(TownScene town, string department)
     {
         var upgrader = town.Departments.FirstOrDefault(d => d.buildingDetails.buildingName == department);
         var target = upgrader?.SceneObject
-            ?? town.Receptions.FirstOrDefault(r => $"{r.bigBuilding?.departmentUpgrader?.buildingDetails.buildingName} reception" == department)?.SceneObject;
+            ?? town.Receptions.FirstOrDefault(r => $"{r.bigBuilding?.departmentUpgrader?.buildingDetails.buildingName} reception" == department)?.SceneObject
+            ?? town.Registry.SceneObject.Graph.Find(department);
         if (target == null)
         {
             Log.Warn($"No department '{department}' to look at closely.");

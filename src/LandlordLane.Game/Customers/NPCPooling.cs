@@ -29,13 +29,13 @@ public sealed class NPCPooling : Component
     /// <summary>World units a second pedestrians walk, give or take <see cref="AmbientEquip.PaceSpread"/>.</summary>
     public float NPCSpeed = 1.4f;
 
-    /// <summary>World units a second traffic drives, give or take <see cref="AmbientEquip.PaceSpread"/>.</summary>
+    /// <summary>World units a second traffic drives.</summary>
     public float trafficSpeed = 8f;
 
     public NPCPooling()
     {
         NPCs = new AmbientPool<NPCMover>("pedestrian", root => AmbientEquip.Pedestrian(root, NPCSpeed, NPCs!.Random));
-        Traffic = new AmbientPool<TrafficMover>("car", root => AmbientEquip.Car(root, trafficSpeed, Traffic!.Random));
+        Traffic = new AmbientPool<TrafficMover>("car", root => AmbientEquip.Car(root, trafficSpeed));
     }
 
     public int initialNPCsToPool { get => NPCs.initialToPool; set => NPCs.initialToPool = value; }

@@ -68,7 +68,7 @@ public static class TownAmbientLife
         });
 
         var root = scene.CreateObject("AmbientLife", town);
-        var court = Court(scene, root, people, ambient);
+        var basketball = Court(scene, root, people, ambient);
         var garden = Garden(scene, root, people);
         var doors = new List<CustomerInteractionWithEnv>();
         for (int i = 0; i < buildings.Count && i < TownCatalogue.Buildings.Count; i++)
@@ -76,7 +76,7 @@ public static class TownAmbientLife
         foreach (var hall in halls)
             if (ServiceDoorZ(hall.currentDeptType) is float z)
                 doors.Add(Door(scene, root, m, $"{hall.SceneObject.Name} doors", hall.SceneObject.Transform.Position + new Vector3(TownLayout.RoomDepth / 2, 0, z), 2.8f, sliding: false));
-        return new AmbientLife(traffic, court, garden, doors);
+        return new AmbientLife(traffic, basketball, garden, doors);
     }
 
     /// <summary>Twenty-four looks: every profession, both genders, two faces each.</summary>
@@ -112,7 +112,9 @@ public static class TownAmbientLife
         var ball = AmbientProps.Ball(new ModelKit(player), people.Town, new Vector3(-0.3f, 0.5f, 0.45f));
         ball.AddComponent(new BallDribble());
         ball.SetActive(false);
-        var manager = scene.CreateObject("BasketballCourt", root).AddComponent(new BasketBallManager
+        var court = scene.CreateObject("BasketballCourt", root);
+        court.Transform.Position = TownLayout.BasketballCourt;
+        var manager = court.AddComponent(new BasketBallManager
         {
             courtEntryPath = routes.CourtEntry,
             courtExitPath = routes.CourtExit,
