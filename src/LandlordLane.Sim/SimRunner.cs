@@ -136,6 +136,8 @@ public sealed class SimRunner : IDisposable
             MissionsCollected = SessionStats.MissionsCollected,
             BoostsStarted = SessionStats.BoostsStarted,
             IssuesFixed = SessionStats.IssuesFixed,
+            PedestriansPeak = Game.Ambient.AmbientCensus.PedestriansPeak,
+            TrafficPeak = Game.Ambient.AmbientCensus.TrafficPeak,
             AutoPlayed = AutoPlayer != null,
             Stars = UIController.Instance?.totalStars ?? 0,
             TowerBoughtAtHour = AutoPlayer?.TowerBoughtAtMinute / 60.0,

@@ -38,6 +38,9 @@ public sealed class SimRunnerTests : IDisposable
         // The last ones may still be in the line or at the desk when the run ends.
         Assert.InRange(turnedAway, arrivals - 2, arrivals);
         Assert.Equal(new BigFloat(4020 + (50 * turnedAway)).ToString(), summary["cash"]);
+        // Passers-by and traffic were out, never more than their caps at once.
+        Assert.InRange(int.Parse(summary["pedestrians"], System.Globalization.CultureInfo.InvariantCulture), 1, Game.Town.TownAmbientLife.MostPedestriansShown);
+        Assert.InRange(int.Parse(summary["traffic"], System.Globalization.CultureInfo.InvariantCulture), 1, 2 * Game.Town.TownAmbientLife.MostCarsShown);
         Assert.Equal("15", summary["gems"]);
         Assert.Equal("0", summary["tenants"]);
         Assert.Equal("0", summary["checkouts"]);

@@ -81,6 +81,7 @@ public static class TownValidator
 
         RouteValidator.Check(town, problems);
         HelperValidator.Check(town, problems);
+        AmbientValidator.Check(town, problems);
         CheckOpening(problems);
         CheckStarsReachable(TownCatalogue.Buildings, TownCatalogue.Services, TownCatalogue.TotalStars, problems);
         CheckTenants(town.Tenants, problems);
