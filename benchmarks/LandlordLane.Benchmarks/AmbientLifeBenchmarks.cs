@@ -12,7 +12,7 @@ using LandlordLane.Game.Town.Models;
 
 /// <summary>
 /// The ambient life's own step at its caps: one frame of 60 walking pedestrians and 24 cars on
-/// their followers, animators and posers, a basketball player on its loop with the ball, a pigeon
+/// their followers, animators and posers (the cars yielding to each other and to walkers), a basketball player on its loop with the ball, a pigeon
 /// feeder with its birds, and seven doors counting 16 pooled figures. Nothing else is in the scene.
 /// Aim: at most 0.2 ms a frame and nothing allocated.
 /// </summary>
@@ -59,6 +59,8 @@ public class AmbientLifeBenchmarks
             trafficSpawnPercentage = 100,
             trafficEntryPath = [Route(scene, new Vector3(14, 0, Far), new Vector3(14, 0, 0))],
         });
+        // Nobody is on the road here, but every car is still checked against every walker and car.
+        scene.CreateObject("Yield").AddComponent(new StreetYield { roadNearX = 20, roadFarX = 30 });
         var customers = scene.CreateObject("Customers").AddComponent(new CustomerPooling { initialCustomersToPool = 16 });
         for (int i = 0; i < 7; i++)
         {

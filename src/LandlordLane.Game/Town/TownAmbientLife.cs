@@ -67,6 +67,7 @@ public static class TownAmbientLife
             trafficEntryPath = ambient.FarLane,
         });
 
+        traffic.SceneObject.AddComponent(new StreetYield { roadNearX = Walkways.RoadNearX, roadFarX = Walkways.RoadFarX });
         var root = scene.CreateObject("AmbientLife", town);
         var basketball = Court(scene, root, people, ambient);
         var garden = Garden(scene, root, people);
