@@ -28,25 +28,47 @@ public sealed class StreetYield : Component, IUpdatable
     public NPCPooling? pool;
     public TrafficPooling? second;
 
+    // Positions gathered once a frame: walkers on the road, and every shown car.
+    private readonly List<Vector3> walkersOnRoad = new();
+    private readonly List<Vector3> cars = new();
+
     public void Update()
     {
         var first = pool ?? NPCPooling.Instance;
         var other = second ?? TrafficPooling.Instance;
+        walkersOnRoad.Clear();
+        cars.Clear();
+        if (first != null)
+        {
+            foreach (var walker in first.pooledNPCs)
+                if (walker.SceneObject.ActiveSelf && walker.Transform.Position is var p && p.X > roadNearX && p.X < roadFarX)
+                    walkersOnRoad.Add(p);
+            Gather(first.pooledCars);
+        }
+        if (other != null)
+            Gather(other.pooledCars);
         if (first != null)
             foreach (var car in first.pooledCars)
-                Decide(car, first, other);
+                Decide(car);
         if (other != null)
             foreach (var car in other.pooledCars)
-                Decide(car, first, other);
+                Decide(car);
     }
 
-    private void Decide(TrafficMover car, NPCPooling? first, TrafficPooling? other)
+    private void Gather(List<TrafficMover> from)
+    {
+        foreach (var car in from)
+            if (car.SceneObject.ActiveSelf)
+                cars.Add(car.Transform.Position);
+    }
+
+    private void Decide(TrafficMover car)
     {
         if (!car.SceneObject.ActiveSelf || car.movementController is not { } follower || car.path is not { } route || route.GetWaypointCount() < 2)
             return;
         float heading = MathF.Sign(route.waypoints[^1].Transform.Position.Z - route.waypoints[0].Transform.Position.Z);
         var at = car.Transform.Position;
-        bool blocked = WalkerAhead(at, heading, first) || CarAhead(car, at, heading, first?.pooledCars) || CarAhead(car, at, heading, other?.pooledCars);
+        bool blocked = Ahead(walkersOnRoad, at, heading, laneHalfWidth, walkerGap) || Ahead(cars, at, heading, 0.5f, carGap);
         if (blocked && !car.IsYielding && follower.IsMoving)
         {
             car.IsYielding = true;
@@ -59,37 +81,15 @@ public sealed class StreetYield : Component, IUpdatable
         }
     }
 
-    private bool WalkerAhead(Vector3 at, float heading, NPCPooling? first)
+    /// <summary>Whether one of <paramref name="points"/> is in the lane (within <paramref name="aside"/>) in front of <paramref name="at"/>, nearer than <paramref name="gap"/>; the car itself is never in front of itself.</summary>
+    private static bool Ahead(List<Vector3> points, Vector3 at, float heading, float aside, float gap)
     {
-        if (first == null)
-            return false;
-        foreach (var walker in first.pooledNPCs)
+        foreach (var p in points)
         {
-            if (!walker.SceneObject.ActiveSelf)
-                continue;
-            var p = walker.Transform.Position;
-            if (p.X <= roadNearX || p.X >= roadFarX || MathF.Abs(p.X - at.X) > laneHalfWidth)
+            if (MathF.Abs(p.X - at.X) > aside)
                 continue;
             float ahead = (p.Z - at.Z) * heading;
-            if (ahead > 0 && ahead < walkerGap)
-                return true;
-        }
-        return false;
-    }
-
-    private bool CarAhead(TrafficMover car, Vector3 at, float heading, List<TrafficMover>? cars)
-    {
-        if (cars == null)
-            return false;
-        foreach (var other in cars)
-        {
-            if (ReferenceEquals(other, car) || !other.SceneObject.ActiveSelf)
-                continue;
-            var p = other.Transform.Position;
-            if (MathF.Abs(p.X - at.X) > 0.5f)
-                continue;
-            float ahead = (p.Z - at.Z) * heading;
-            if (ahead > 0 && ahead < carGap)
+            if (ahead > 0 && ahead < gap)
                 return true;
         }
         return false;
