@@ -28,6 +28,8 @@ public sealed class InputMapper
         (Key.D, new[] { KeyboardKey.D }),
         (Key.Q, new[] { KeyboardKey.Q }),
         (Key.E, new[] { KeyboardKey.E }),
+        (Key.Control, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl }),
+        (Key.F3, new[] { KeyboardKey.F3 }),
     };
 
     /// <param name="clicks">Hears the presses raylib misses; one that hears nothing leaves raylib's state alone.</param>

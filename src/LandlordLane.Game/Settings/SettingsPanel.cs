@@ -1,0 +1,91 @@
+namespace LandlordLane.Game.Settings;
+
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Engine.UI;
+using LandlordLane.Game.Audio;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Startup;
+
+/// <summary>
+/// The settings window, opened by the HUD's gear and the Esc menu: music and effects switches
+/// (bound by <see cref="MusicToggle"/>), the quality level, the frame-rate counters and the
+/// privacy question. Each time it opens it shows the current state: the sound manager sets the
+/// two switches from the save, the level and the counters are read here. A full-screen window:
+/// the town waits while it is open and Esc closes it.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const string SharingOnText = "Play events are being recorded on this computer.";
+    public const string SharingOffText = "Play events are not being recorded.";
+
+    /// <summary>The window (this object); shown and hidden as a whole.</summary>
+    public SceneObject? panel;
+
+    /// <summary>One toggle per quality level, lightest first, in a group.</summary>
+    public Toggle[] qualityToggles = [];
+
+    public Toggle? fpsToggle;
+
+    /// <summary>Says whether design events are recorded now.</summary>
+    public Text? privacyState;
+
+    private bool listening;
+
+    protected override void Awake()
+    {
+        panel ??= SceneObject;
+        for (int i = 0; i < qualityToggles.Length; i++)
+        {
+            int level = i;
+            qualityToggles[i].OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    QualityHandler.SetPlayerChoice(level);
+            });
+        }
+        ConsentPrefs.ConsentChanged += OnConsentChanged;
+        listening = true;
+    }
+
+    protected override void OnEnable() => ShowCurrent();
+
+    protected override void OnDestroy()
+    {
+        if (listening)
+            ConsentPrefs.ConsentChanged -= OnConsentChanged;
+        listening = false;
+    }
+
+    /// <summary>Shows the window with a click.</summary>
+    public void Open()
+    {
+        if (panel == null)
+            return;
+        if (UIController.Instance != null)
+            UIController.Instance.OpenPanel(panel);
+        else
+            panel.SetActive(true);
+    }
+
+    public void Close()
+    {
+        SoundManager.Instance?.PlayClickSound();
+        panel?.SetActive(false);
+    }
+
+    private void ShowCurrent()
+    {
+        SoundManager.Instance?.UpdateVolume();
+        int level = DevicePlatform.Quality.Current;
+        for (int i = 0; i < qualityToggles.Length; i++)
+            qualityToggles[i].SetIsOnWithoutNotify(i == level);
+        fpsToggle?.SetIsOnWithoutNotify(FpsOverlay.Instance?.IsShown == true);
+        OnConsentChanged(ConsentPrefs.GetConsentValue());
+    }
+
+    private void OnConsentChanged(bool agreed)
+    {
+        if (privacyState != null)
+            privacyState.Value = agreed ? SharingOnText : SharingOffText;
+    }
+}
