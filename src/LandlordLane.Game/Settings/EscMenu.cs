@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Settings;
 
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Inputs;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Audio;
@@ -42,6 +43,7 @@ public sealed class EscMenu : Component, IUpdatable
             return;
         SoundManager.Instance?.PlayClickSound();
         menu.SetActive(true);
+        Log.Info("Menu opened.");
     }
 
     /// <summary>Resume: back to the town.</summary>
@@ -51,6 +53,7 @@ public sealed class EscMenu : Component, IUpdatable
             return;
         SoundManager.Instance?.PlayClickSound();
         menu!.SetActive(false);
+        Log.Info("Menu closed.");
     }
 
     public void OpenSettings()

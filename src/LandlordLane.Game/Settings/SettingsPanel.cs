@@ -21,6 +21,11 @@ public sealed class SettingsPanel : Component
     /// <summary>The window (this object); shown and hidden as a whole.</summary>
     public SceneObject? panel;
 
+    /// <summary>The sound switches (their clicks go through <see cref="MusicToggle"/>).</summary>
+    public Toggle? musicToggle;
+
+    public Toggle? effectsToggle;
+
     /// <summary>One toggle per quality level, lightest first, in a group.</summary>
     public Toggle[] qualityToggles = [];
 
@@ -75,6 +80,10 @@ public sealed class SettingsPanel : Component
 
     private void ShowCurrent()
     {
+        // The switches show the saved state even before the sound manager has applied it.
+        var store = Core.GameServices.Store;
+        musicToggle?.SetIsOnWithoutNotify(store.GetInt(SoundManager.musicPref, 1) == 1);
+        effectsToggle?.SetIsOnWithoutNotify(store.GetInt(SoundManager.effectPref, 1) == 1);
         SoundManager.Instance?.UpdateVolume();
         int level = DevicePlatform.Quality.Current;
         for (int i = 0; i < qualityToggles.Length; i++)

@@ -23,7 +23,7 @@ public static class SettingsLayout
     public const int DiagnosticsSortOrder = 50;
 
     public const string QualityNote = "Glow switches at once; smoothed edges (High) follow at the next start.";
-    public const string PrivacyQuestion = "Stop recording play events?";
+    public const string PrivacyQuestion = "Privacy: stop recording play events?";
     public const string PrivacyMeaning = "Yes stops the game's log of play events (it never leaves this computer). No keeps it.";
 
     private static readonly Sprite PanelSprite = PanelParts.PanelSprite;
@@ -88,8 +88,7 @@ public static class SettingsLayout
         Caption(window, "FpsCaption", "Frame rate counters (F3)", 520);
         var fpsToggle = Switch(window, "FpsToggle", 520);
 
-        Caption(window, "PrivacyCaption", "Privacy", 630);
-        Ui.Text(window, "PrivacyQuestion", PrivacyQuestion, UiAnchor.TopLeft, new Vector2(330, 630), new Vector2(420, 60), 34f, Alignment.Left, bold: true);
+        Caption(window, "PrivacyQuestion", PrivacyQuestion, 630);
         var yes = Ui.Button(window, "RevokeYes", "Yes", UiAnchor.TopRight, new Vector2(-230, 622), new Vector2(150, 76), color: QuitRed, fontSize: 36f, sprite: PanelSprite);
         var no = Ui.Button(window, "RevokeNo", "No", UiAnchor.TopRight, new Vector2(-60, 622), new Vector2(150, 76), color: SettingsBlue, fontSize: 36f, sprite: PanelSprite);
         Tint(yes);
@@ -97,7 +96,7 @@ public static class SettingsLayout
         Ui.Text(window, "PrivacyMeaning", PrivacyMeaning, UiAnchor.TopLeft, new Vector2(60, 716), new Vector2(980, 70), 28f, Alignment.Left, PanelParts.SoftWhite);
         var state = Ui.Text(window, "PrivacyState", "", UiAnchor.TopLeft, new Vector2(60, 800), new Vector2(980, 50), 30f, Alignment.Left, PanelParts.Amber, bold: true);
 
-        var panel = root.AddComponent(new SettingsPanel { panel = root, qualityToggles = levels, fpsToggle = fpsToggle, privacyState = state });
+        var panel = root.AddComponent(new SettingsPanel { panel = root, musicToggle = music, effectsToggle = effects, qualityToggles = levels, fpsToggle = fpsToggle, privacyState = state });
         root.AddComponent(new MusicToggle { musicToggle = music, soundToggle = effects });
         root.AddComponent(new SetUIOnStatus { closeAction = panel.Close });
         close.OnClick.AddListener(panel.Close);
@@ -144,7 +143,7 @@ public static class SettingsLayout
     }
 
     private static void Caption(SceneObject window, string name, string text, float y) =>
-        Ui.Text(window, name, text, UiAnchor.TopLeft, new Vector2(60, y), new Vector2(520, 80), 38f, Alignment.Left, bold: true);
+        Ui.Text(window, name, text, UiAnchor.TopLeft, new Vector2(60, y), new Vector2(660, 80), 38f, Alignment.Left, bold: true);
 
     // An on/off switch at the right of a row: a grey track, a green one over it while on, the knob
     // and an "On"/"Off" caption to its left, so the state does not rest on colour alone.
