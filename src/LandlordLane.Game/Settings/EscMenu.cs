@@ -33,7 +33,9 @@ public sealed class EscMenu : Component, IUpdatable
     public void Update()
     {
         var input = Loop.Input;
-        if (input.IsHeld(Key.Control) && input.WasPressed(Key.Q))
+        // A quick chord can let go of Ctrl in the very frame Q arrives; it still counts.
+        bool control = input.IsHeld(Key.Control) || input.WasReleased(Key.Control);
+        if (control && input.WasPressed(Key.Q))
             GameQuit.Request("Ctrl+Q");
     }
 

@@ -32,6 +32,20 @@ public sealed class MenuWindowTests
     }
 
     [WindowFact]
+    public void AKeyTapWhosePressAndReleaseFallBetweenTwoFramesStillCounts()
+    {
+        using var data = new TempDataFolder();
+        string display = XDisplay.Get();
+        using var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "900");
+        string window = game.WaitForWindow(Start);
+        game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
+        // xdotool's key sends the press and the release back to back.
+        Tool.Run(display, "xdotool", "windowfocus", "--sync", window, "sleep", "0.2", "key", "Escape");
+        game.WaitForLine(l => l.Contains("Menu opened.", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        Assert.Equal(0, game.WaitForExit(Start));
+    }
+
+    [WindowFact]
     public void CtrlQRightAfterAPurchaseLeavesTheWholePurchaseInTheSave()
     {
         using var data = new TempDataFolder();

@@ -66,6 +66,22 @@ public sealed class EscMenuTests : IDisposable
         Assert.True(GameQuit.Requested);
     }
 
+    [Fact]
+    public void ACtrlLetGoInTheFrameQArrivesStillQuits()
+    {
+        var input = town.Hud.Loop.Input;
+        input.BeginFrame();
+        input.SetKey(Key.Control, true);
+        town.Hud.Loop.Step(1.0 / 60);
+
+        input.BeginFrame();
+        input.SetKey(Key.Control, false);
+        input.SetKey(Key.Q, true);
+        town.Hud.Loop.Step(1.0 / 60);
+
+        Assert.True(GameQuit.Requested);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
