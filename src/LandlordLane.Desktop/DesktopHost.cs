@@ -58,7 +58,12 @@ public sealed class DesktopHost
         if (!timed)
             flags |= ConfigFlags.VSyncHint;
         if (startPreset.Antialiasing)
-            flags |= ConfigFlags.Msaa4xHint;
+        {
+            if (DisplayAcceleration.IsLikelyHardware())
+                flags |= ConfigFlags.Msaa4xHint;
+            else
+                Log.Info("This display draws in software, so the High level goes without anti-aliasing.");
+        }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
         try

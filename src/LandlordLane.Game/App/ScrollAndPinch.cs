@@ -18,7 +18,8 @@ using LandlordLane.Game.Services;
 /// owns that object (a roof opens a room panel or the build panel). It owns the overview camera,
 /// the zoom camera used while something is selected and the focus point that follows the
 /// selection. While a full-screen window is open (<see cref="uiWindowOpen"/> above 0) the world
-/// gets no pointer at all. Esc closes the window opened last.
+/// gets no pointer at all. Esc closes the window opened last, or brings up the Esc menu when none
+/// is open. The wheel zooms toward the point under the pointer; the arrow keys and WASD pan.
 /// </summary>
 /// <remarks>
 /// This game runs with a mouse: the engine's input has no touches, so there is no pinch or

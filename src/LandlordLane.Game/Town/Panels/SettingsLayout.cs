@@ -24,7 +24,7 @@ public static class SettingsLayout
 
     public const string QualityNote = "Glow switches at once; smoothed edges (High) follow at the next start.";
     public const string PrivacyQuestion = "Privacy: stop recording play events?";
-    public const string PrivacyMeaning = "Yes stops the game's log of play events (it never leaves this computer). No keeps it.";
+    public const string PrivacyMeaning = "Yes stops the game's log of play events; No lets it record them. The log never leaves this computer.";
 
     private static readonly Sprite PanelSprite = PanelParts.PanelSprite;
     private static readonly ColorF SwitchOff = ColorF.Hex("#59606E");
