@@ -40,7 +40,7 @@ public sealed class LowMemoryHandler : Component
     {
         if (instance != this)
             return;
-        QualityHandler.ApplyChoice(DevicePlatform.Quality, DevicePlatform.Memory, GameServices.Store);
+        QualityHandler.ApplyChoice(DevicePlatform.Quality, DevicePlatform.Memory, GameServices.Store, quietWhenUnchanged: true);
         signal = DevicePlatform.LowMemory;
         signal.LowMemory += OnLowMemory;
     }

@@ -29,8 +29,11 @@ public sealed class QualityHandler : Component
         : megabytes <= LowMemoryMegabytes ? (int)DeviceTier.Optimized
         : defaultLevel;
 
-    /// <summary>Sets the stored choice if there is a valid one, else the memory's; returns the level set.</summary>
-    public static int ApplyChoice(QualityLevels levels, ISystemMemory memory, KeyValueStore store)
+    /// <summary>
+    /// Sets the stored choice if there is a valid one, else the memory's; returns the level set.
+    /// With <paramref name="quietWhenUnchanged"/> a choice that changes nothing is not logged again.
+    /// </summary>
+    public static int ApplyChoice(QualityLevels levels, ISystemMemory memory, KeyValueStore store, bool quietWhenUnchanged = false)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(memory);
@@ -38,9 +41,11 @@ public sealed class QualityHandler : Component
         if (store.HasKey(qualityPref))
         {
             int stored = store.GetInt(qualityPref, -1);
+            bool same = stored == levels.Current;
             if (levels.SetQualityLevel(stored))
             {
-                Log.Info($"Quality level {stored} ({levels.NameOf(stored)}), as chosen in the settings.");
+                if (!(same && quietWhenUnchanged))
+                    Log.Info($"Quality level {stored} ({levels.NameOf(stored)}), as chosen in the settings.");
                 return stored;
             }
             Log.Warn($"The saved quality level {stored} does not exist; the level is chosen by memory instead.");
@@ -48,8 +53,11 @@ public sealed class QualityHandler : Component
 
         long megabytes = memory.TotalMegabytes;
         int level = LevelForMemory(megabytes, levels.DefaultLevel);
+        bool unchanged = level == levels.Current;
         if (!levels.SetQualityLevel(level))
             level = levels.Current;
+        if (unchanged && quietWhenUnchanged)
+            return level;
         string how = level == levels.DefaultLevel ? "the default" : "chosen";
         Log.Info($"Quality level {level} ({levels.NameOf(level)}), {how} for {megabytes} MB of memory.");
         return level;
