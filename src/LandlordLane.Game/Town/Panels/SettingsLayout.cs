@@ -23,7 +23,7 @@ public static class SettingsLayout
     public const int DiagnosticsSortOrder = 50;
 
     public const string QualityNote = "Glow switches at once; smoothed edges (High) follow at the next start.";
-    public const string PrivacyQuestion = "Privacy: stop recording play events?";
+    public const string PrivacyQuestion = "Privacy: stop recording?";
     public const string PrivacyMeaning = "Yes stops the game's log of play events; No lets it record them. The log never leaves this computer.";
 
     private static readonly Sprite PanelSprite = PanelParts.PanelSprite;
