@@ -52,7 +52,14 @@ public sealed class SettingsPanel : Component
         listening = true;
     }
 
-    protected override void OnEnable() => ShowCurrent();
+    protected override void OnEnable()
+    {
+        ShowCurrent();
+        // A low-memory warning may lower the level while the window is open.
+        DevicePlatform.Quality.Changed += ShowLevel;
+    }
+
+    protected override void OnDisable() => DevicePlatform.Quality.Changed -= ShowLevel;
 
     protected override void OnDestroy()
     {
@@ -85,11 +92,15 @@ public sealed class SettingsPanel : Component
         musicToggle?.SetIsOnWithoutNotify(store.GetInt(SoundManager.musicPref, 1) == 1);
         effectsToggle?.SetIsOnWithoutNotify(store.GetInt(SoundManager.effectPref, 1) == 1);
         SoundManager.Instance?.UpdateVolume();
-        int level = DevicePlatform.Quality.Current;
-        for (int i = 0; i < qualityToggles.Length; i++)
-            qualityToggles[i].SetIsOnWithoutNotify(i == level);
+        ShowLevel(DevicePlatform.Quality.Current);
         fpsToggle?.SetIsOnWithoutNotify(FpsOverlay.Instance?.IsShown == true);
         OnConsentChanged(ConsentPrefs.GetConsentValue());
+    }
+
+    private void ShowLevel(int level)
+    {
+        for (int i = 0; i < qualityToggles.Length; i++)
+            qualityToggles[i].SetIsOnWithoutNotify(i == level);
     }
 
     private void OnConsentChanged(bool agreed)

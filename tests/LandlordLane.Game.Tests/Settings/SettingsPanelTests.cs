@@ -75,6 +75,17 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(new[] { true, false, false }, town.Settings.qualityToggles.Select(t => t.IsOn));
     }
 
+    [Fact]
+    public void ALevelLoweredWhileTheWindowIsOpenShowsThere()
+    {
+        OpenSettings();
+
+        DevicePlatform.Quality.SetQualityLevel(0);
+
+        Assert.Equal(new[] { true, false, false }, town.Settings.qualityToggles.Select(t => t.IsOn));
+        Assert.False(town.Hud.Store.HasKey(QualityHandler.qualityPref));
+    }
+
     [Theory]
     [InlineData("RevokeYes", 0, SettingsPanel.SharingOffText)]
     [InlineData("RevokeNo", 1, SettingsPanel.SharingOnText)]
