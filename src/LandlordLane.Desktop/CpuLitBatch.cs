@@ -119,6 +119,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Shapes drawn and skipped in the last frame.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Adds the materials' emission (lit windows, lamps); the lightest quality leaves it out.</summary>
+    public bool Glow { get; set; } = true;
+
     public int Culled { get; private set; }
 
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
@@ -299,7 +302,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     public void Draw(MeshVisual visual)
     {
         var m = visual.Material;
-        var glow = m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+        var glow = Glow && m.EmissionEnabled ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
         var surface = new Surface(new Vector3(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B), glow, AlphaByte(m.BaseColor.A), Unlit: false, BackFaces: false);
         Queue(visual, visual.Size, Vector3.Zero, surface);
     }

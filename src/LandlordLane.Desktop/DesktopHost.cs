@@ -6,6 +6,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Settings;
 using Raylib_cs;
 
 /// <summary>
@@ -44,6 +45,10 @@ public sealed class DesktopHost
         bool timed = options.Frames.HasValue;
         string dataDirectory = options.DataDirectory ?? DataFolder.Resolve(Array.Empty<string>());
         StartupJit.Begin(dataDirectory);
+        // The renderer and the game share the quality levels; anti-aliasing must be known now.
+        DevicePlatform.Quality = new QualityLevels(RenderPresets.Names, RenderPresets.DefaultLevel);
+        var startPreset = RenderPresets.For(RenderPresets.StartLevel(dataDirectory, DevicePlatform.Memory.TotalMegabytes));
+        pacing = new FramePacing(timed);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the splash shows, and the main thread takes it over before the first step.
         var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
@@ -52,6 +57,13 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!timed)
             flags |= ConfigFlags.VSyncHint;
+        if (startPreset.Antialiasing)
+        {
+            if (DisplayAcceleration.IsLikelyHardware())
+                flags |= ConfigFlags.Msaa4xHint;
+            else
+                Log.Info("This display draws in software, so the High level goes without anti-aliasing.");
+        }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
         try
@@ -64,8 +76,7 @@ public sealed class DesktopHost
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
-            // A timed run measures our own work, so it never waits on a frame cap.
-            Raylib.SetTargetFPS(timed ? 0 : 60);
+            pacing.Apply();
 
             Mark("window");
             using var clicks = X11ClickListener.Open();
@@ -128,6 +139,7 @@ public sealed class DesktopHost
     }
 
     private bool wasFocused = true;
+    private FramePacing pacing = new(timed: false);
 
     // Time away counts from the moment the player leaves the window, not from the last minute stamp.
     private void StampTimeAwayOnFocusLoss()
@@ -149,13 +161,16 @@ public sealed class DesktopHost
 
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            // The close button, or a quit from the game (its menu, Ctrl+Q) at the end of the last frame.
+            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested;
             bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
             if (closing && (options.ScreenshotPath == null || frame == 0))
                 break;
 
             watch.Restart();
             StampTimeAwayOnFocusLoss();
+            pacing.Apply();
+            scene.Preset = RenderPresets.For(DevicePlatform.Quality.Current);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             input.Fill(session.Loop.Input);
             try

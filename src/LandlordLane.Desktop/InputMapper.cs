@@ -9,6 +9,8 @@ public sealed class InputMapper
 {
     private readonly X11ClickListener clicks;
     private bool releasePrimaryNextFrame;
+    private readonly HashSet<KeyboardKey> tappedBetweenFrames = new();
+    private readonly HashSet<Key> releaseKeyNextFrame = new();
 
     /// <summary>Every key the game reads and the raylib keys that press it; a game key is held while any of them is.</summary>
     private static readonly (Key Key, KeyboardKey[] RaylibKeys)[] KeyTable =
@@ -28,6 +30,8 @@ public sealed class InputMapper
         (Key.D, new[] { KeyboardKey.D }),
         (Key.Q, new[] { KeyboardKey.Q }),
         (Key.E, new[] { KeyboardKey.E }),
+        (Key.Control, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl }),
+        (Key.F3, new[] { KeyboardKey.F3 }),
     };
 
     /// <param name="clicks">Hears the presses raylib misses; one that hears nothing leaves raylib's state alone.</param>
@@ -41,13 +45,38 @@ public sealed class InputMapper
         input.PointerPosition = Raylib.GetMousePosition();
         FillPrimary(input);
         input.Wheel = Raylib.GetMouseWheelMove();
+        DrainKeyPresses();
         foreach (var (key, raylibKeys) in KeyTable)
         {
-            bool down = false;
+            bool down = false, tapped = false;
             foreach (var k in raylibKeys)
+            {
                 down |= Raylib.IsKeyDown(k);
+                tapped |= tappedBetweenFrames.Contains(k);
+            }
+            if (releaseKeyNextFrame.Remove(key))
+            {
+                input.SetKey(key, down);
+                continue;
+            }
+            // A key pressed and let go between two frames (a quick tap, a synthetic key) is held
+            // for one frame, as a click is, so the game still sees it.
+            if (!down && tapped && !input.IsHeld(key))
+            {
+                input.SetKey(key, true);
+                releaseKeyNextFrame.Add(key);
+                continue;
+            }
             input.SetKey(key, down);
         }
+    }
+
+    // raylib queues every key press of the frame, even one already let go again.
+    private void DrainKeyPresses()
+    {
+        tappedBetweenFrames.Clear();
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            tappedBetweenFrames.Add(k);
     }
 
     /// <summary>

@@ -53,8 +53,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
 
+    /// <summary>What the current quality level draws; read at every frame, so a change shows at once.</summary>
+    public RenderPreset Preset { get; set; } = RenderPresets.For(RenderPresets.DefaultLevel);
+
     public void Draw(SceneGraph scene, CameraState view, SceneLighting lighting)
     {
+        batch.Glow = seeThroughBatch.Glow = Preset.Glow;
         Collect(scene);
         PickPointLights(view.Target);
         currentView = view;

@@ -45,6 +45,7 @@ public static partial class SpritePainter
         ["sun"] = Sun,
         ["moon"] = Moon,
         ["clock"] = Clock,
+        ["gear"] = Gear,
         ["panel"] = Panel,
         ["dept_room"] = DeptRoom,
         ["dept_building_economy"] = DeptBuildingEconomy,

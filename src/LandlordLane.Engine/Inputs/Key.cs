@@ -19,4 +19,8 @@ public enum Key
     D,
     Q,
     E,
+
+    /// <summary>Either Ctrl key.</summary>
+    Control,
+    F3,
 }

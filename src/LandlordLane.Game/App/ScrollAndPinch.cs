@@ -18,7 +18,8 @@ using LandlordLane.Game.Services;
 /// owns that object (a roof opens a room panel or the build panel). It owns the overview camera,
 /// the zoom camera used while something is selected and the focus point that follows the
 /// selection. While a full-screen window is open (<see cref="uiWindowOpen"/> above 0) the world
-/// gets no pointer at all. Esc closes the window opened last.
+/// gets no pointer at all. Esc closes the window opened last, or brings up the Esc menu when none
+/// is open. The wheel zooms toward the point under the pointer; the arrow keys and WASD pan.
 /// </summary>
 /// <remarks>
 /// This game runs with a mouse: the engine's input has no touches, so there is no pinch or
@@ -45,6 +46,9 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
 
     /// <summary>A vertical drag moves the rig this much more than a horizontal one.</summary>
     public const float VerticalPanFactor = 1.3f;
+
+    /// <summary>Screen widths (heights for up and down) an arrow key pans per second.</summary>
+    public const float KeyPanScreensPerSecond = 0.8f;
 
     /// <summary>Seconds the 3D tap marker stays.</summary>
     public const float TapMarkerSeconds = 2f;
@@ -170,12 +174,14 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     public void Update()
     {
         var input = Loop.Input;
-        if (input.WasPressed(Key.Escape))
-            SetUIOnStatus.CloseTopWindow();
+        // Esc closes the window on top; with none open it brings up the menu.
+        if (input.WasPressed(Key.Escape) && !SetUIOnStatus.CloseTopWindow())
+            Settings.EscMenu.Instance?.Open();
 
         if (uiWindowOpen <= 0)
         {
             HandleMouse();
+            HandleKeys();
             HandleDepartmentUIStats();
         }
         else
@@ -217,7 +223,71 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
 
         float wheel = input.Wheel;
         if (wheel != 0f && float.IsFinite(wheel) && !input.PointerOverUi)
-            ZoomCamera(wheel, ZoomSpeedMouse);
+            ZoomTowardPointer(wheel, ZoomSpeedMouse, input.PointerPosition);
+    }
+
+    /// <summary>The arrow keys and WASD pan the view (not while Ctrl is held: Ctrl+key is a command).</summary>
+    public void HandleKeys()
+    {
+        var input = Loop.Input;
+        if (input.IsHeld(Key.Control))
+            return;
+        var direction = Vector2.Zero;
+        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D))
+            direction.X += 1f;
+        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A))
+            direction.X -= 1f;
+        if (input.IsHeld(Key.Up) || input.IsHeld(Key.W))
+            direction.Y += 1f;
+        if (input.IsHeld(Key.Down) || input.IsHeld(Key.S))
+            direction.Y -= 1f;
+        if (direction == Vector2.Zero)
+            return;
+        // Real time: the speed-up boost must not make the camera race.
+        MoveRig(direction * (KeyPanScreensPerSecond * Loop.UnscaledDeltaTime));
+    }
+
+    /// <summary>
+    /// The wheel's zoom step, anchored at the pointer: after the lens changes, the rig slides in
+    /// its plane (x stays) so the ground point that was under the pointer is under it again, as
+    /// far as the bounds allow. A pointer above the horizon zooms on the view's centre.
+    /// </summary>
+    public void ZoomTowardPointer(float offset, float speed, Vector2 pointer)
+    {
+        var cam = virtualCamera;
+        var screen = Loop.Input.ScreenSize;
+        if (cam == null || !float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y))
+        {
+            ZoomCamera(offset, speed);
+            return;
+        }
+        AimCameras();
+        bool anchored = GroundUnder(cam.State.ScreenRay(pointer, screen), out var ground);
+        ZoomCamera(offset, speed);
+        if (!anchored)
+            return;
+        var direction = cam.State.ScreenRay(pointer, screen).Direction;
+        if (MathF.Abs(direction.X) < 1e-4f)
+            return;
+        var p = Transform.Position;
+        float along = (ground.X - p.X) / direction.X;
+        var eye = ground - (direction * along);
+        Transform.Position = new Vector3(p.X, eye.Y, eye.Z);
+        ClampRig(fixX: false);
+        AimCameras();
+    }
+
+    // Where a ray meets the ground (y = 0) in front of the camera.
+    private static bool GroundUnder(Ray ray, out Vector3 point)
+    {
+        point = default;
+        if (ray.Direction.Y > -1e-4f)
+            return false;
+        float distance = -ray.Origin.Y / ray.Direction.Y;
+        if (!(distance > 0) || !float.IsFinite(distance))
+            return false;
+        point = ray.At(distance);
+        return true;
     }
 
     /// <summary>A release that did not move, on the world, with no window open, is a tap: ray cast and dispatch by tag.</summary>
@@ -321,11 +391,19 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         var delta = new Vector2((last.X - now.X) / width, (now.Y - last.Y) / height);
         if (Vector2.Distance(last, now) > TapSlopPixels)
             touchMoved = true;
-        // The scene is right-handed: seen from the rig (looking towards -X) the screen's right is
-        // -Z, so z follows the drag's sign flipped and the town moves with the pointer.
-        Transform.Position += new Vector3(0f, delta.Y * VerticalPanFactor * PanSpeed, -delta.X * PanSpeed);
-        ClampRig(fixX: true);
+        MoveRig(delta);
         lastPanPosition = newPanPosition;
+    }
+
+    /// <summary>Moves the view by a viewport-space step: +x shows more of the right, +y more of the far side.</summary>
+    public void MoveRig(Vector2 viewportDelta)
+    {
+        if (!float.IsFinite(viewportDelta.X) || !float.IsFinite(viewportDelta.Y))
+            return;
+        // The scene is right-handed: seen from the rig (looking towards -X) the screen's right is
+        // -Z, so z follows the step's sign flipped.
+        Transform.Position += new Vector3(0f, viewportDelta.Y * VerticalPanFactor * PanSpeed, -viewportDelta.X * PanSpeed);
+        ClampRig(fixX: true);
         AimCameras();
     }
 

@@ -70,11 +70,15 @@ public sealed class SoundManager : Component
     /// <summary>Stores the music switch (true keeps it audible), then applies it.</summary>
     public void MuteBgMusic(bool on)
     {
+        Core.GameServices.Store.SetInt(musicPref, on ? 1 : 0);
+        UpdateVolume();
     }
 
     /// <summary>Stores the effects switch (true keeps them audible), then applies it.</summary>
     public void MuteSFX(bool on)
     {
+        Core.GameServices.Store.SetInt(effectPref, on ? 1 : 0);
+        UpdateVolume();
     }
 
     /// <summary>Applies the stored switches to the sources and sets the toggles to match.</summary>

@@ -76,6 +76,7 @@ public static class TownBuilder
         hud.panelsParent = panelCanvas.SceneObject;
         RecruitPanelLayout.Build(panelCanvas.SceneObject, hud);
         var housekeeping = HousekeepingPanelLayout.Build(panelCanvas.SceneObject, hud);
+        SettingsLayout.Build(hudCanvas.SceneObject, panelCanvas.SceneObject, hud);
 
         // The town itself.
         var scenery = SceneryBuilder.Build(scene, materials);
