@@ -2,9 +2,11 @@ namespace LandlordLane.Desktop;
 
 using System.Diagnostics;
 using System.Globalization;
+using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using Raylib_cs;
 
@@ -29,6 +31,7 @@ public sealed class DesktopHost
     private readonly RepeatLimiter sceneErrors = new();
     private readonly RepeatLimiter uiErrors = new();
     private readonly long hostCreated = Stopwatch.GetTimestamp();
+    private readonly RaylibSoundDevice audio = new();
 
     public DesktopHost(HostOptions options) => this.options = options;
 
@@ -46,7 +49,10 @@ public sealed class DesktopHost
         StartupJit.Begin(dataDirectory);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the splash shows, and the main thread takes it over before the first step.
-        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
+        // The sounds are made on workers too, and reach the audio output once it is open.
+        audio.LoadWhenReady(Task.Run(SoundBank.Synthesize));
+        var sound = HostSounds.Device(audio);
+        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, sound));
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
@@ -68,6 +74,7 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(timed ? 0 : 60);
 
             Mark("window");
+            audio.Open();
             using var clicks = X11ClickListener.Open();
             var input = new InputMapper(clicks);
             using var fonts = new HostFonts();
@@ -87,6 +94,7 @@ public sealed class DesktopHost
                 session.Dispose();
             else
                 DisposeWhenBuilt(building);
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -112,13 +120,14 @@ public sealed class DesktopHost
     /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
     /// first maintenance issue a second after the start.
     /// </summary>
-    private static GameSession StartSession(string dataDirectory, bool skipTutorial)
+    private static GameSession StartSession(string dataDirectory, bool skipTutorial, ISoundDevice sound)
     {
         int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_DEMO_PEOPLE"), NumberStyles.None, CultureInfo.InvariantCulture, out int demoPeople);
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
             SkipTutorial = skipTutorial,
+            SoundDevice = sound,
             DemoPeople = Math.Clamp(demoPeople, 0, 500),
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
@@ -169,6 +178,7 @@ public sealed class DesktopHost
                     Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
             }
 
+            audio.Pump();
             double tStep = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             var view = session.Camera.Current;
