@@ -72,6 +72,7 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
                 {
                     foreach (var clip in done.Result)
                         LoadLocked(clip);
+                    Log.Info($"Sounds ready: {sounds.Count} effects and {done.Result.Count - sounds.Count} loop-only clips.");
                 }
                 else
                 {

@@ -2,8 +2,8 @@ namespace LandlordLane.Engine.Audio;
 
 /// <summary>
 /// One of a game's outputs: a channel of a device with its volume. A one-shot plays over what
-/// already plays; a loop replaces the source's loop. The volume is remembered, so a device that
-/// arrives later (<see cref="Attach"/>) is brought up to date.
+/// already plays; a loop replaces the source's loop. The volume and the loop are remembered, so a
+/// device that arrives later (<see cref="Attach"/>) is brought up to date.
 /// </summary>
 public sealed class AudioSource
 {
@@ -28,11 +28,13 @@ public sealed class AudioSource
         }
     }
 
-    /// <summary>Plays through <paramref name="newDevice"/> from now on, at this source's volume.</summary>
+    /// <summary>Plays through <paramref name="newDevice"/> from now on, at this source's volume, its loop going on there.</summary>
     public void Attach(ISoundDevice newDevice)
     {
         device = newDevice;
         device.SetVolume(Channel, volume);
+        if (LoopClip != null)
+            device.PlayLoop(Channel, LoopClip);
     }
 
     public void PlayOneShot(string clip) => device.PlayOnce(Channel, clip);
