@@ -18,33 +18,52 @@ public static class ToneWriter
         int count = (int)Math.Ceiling(tone.Length * sampleRate);
         if (!wrap)
             count = Math.Min(count, buffer.Length - start);
-        double phase = 0;
-        double step0 = tone.Frequency / (double)sampleRate;
         double octaves = tone.SlideTo is float to && to > 0 && tone.Frequency > 0 ? Math.Log2(to / tone.Frequency) : 0;
         float inv = 1f / sampleRate;
         int index = ((start % buffer.Length) + buffer.Length) % buffer.Length;
         var noise = new NoiseSource((uint)start + 1);
-        bool isNoise = tone.Shape == Waveform.Noise;
-        for (int i = 0; i < count; i++)
+        var shape = tone.Shape;
+        float phase = 0;
+
+        // The envelope is straight lines and the pitch moves slowly, so both are worked out
+        // every few samples and ramped in between: the same sound for a fraction of the work.
+        for (int block = 0; block < count; block += Block)
         {
-            float t = i * inv;
-            double step = step0;
-            if (octaves != 0)
-                step *= Math.Pow(2, octaves * (t / tone.Length));
-            if (tone.VibratoDepth != 0)
-                step *= 1 + (tone.VibratoDepth * MathF.Sin(2 * MathF.PI * tone.VibratoHz * t));
-            float level = tone.Envelope.Level(t, tone.Gate);
-            if (level > 0)
-                buffer[index] += tone.Gain * level * (isNoise ? noise.Next() : Oscillator.Sample(tone.Shape, phase));
-            phase += step;
-            if (phase >= 1)
-                phase -= Math.Floor(phase);
-            if (++index == buffer.Length)
+            int n = Math.Min(Block, count - block);
+            float t0 = block * inv;
+            float t1 = (block + n) * inv;
+            float level = tone.Gain * tone.Envelope.Level(t0, tone.Gate);
+            float levelEnd = tone.Gain * tone.Envelope.Level(t1, tone.Gate);
+            float slope = (levelEnd - level) / n;
+            float step = (float)(StepAt(tone, octaves, t0) * inv);
+            for (int i = 0; i < n; i++)
             {
-                if (!wrap)
-                    break;
-                index = 0;
+                if (level != 0 || slope != 0)
+                    buffer[index] += level * (shape == Waveform.Noise ? noise.Next() : Oscillator.Cycle(shape, phase));
+                level += slope;
+                phase += step;
+                if (phase >= 1)
+                    phase -= MathF.Floor(phase);
+                if (++index == buffer.Length)
+                {
+                    if (!wrap)
+                        return;
+                    index = 0;
+                }
             }
         }
+    }
+
+    private const int Block = 32;
+
+    // Cycles a second at time t: the glide and the vibrato applied to the tone's pitch.
+    private static double StepAt(in Tone tone, double octaves, float t)
+    {
+        double hz = tone.Frequency;
+        if (octaves != 0)
+            hz *= Math.Pow(2, octaves * (t / tone.Length));
+        if (tone.VibratoDepth != 0)
+            hz *= 1 + (tone.VibratoDepth * MathF.Sin(2 * MathF.PI * tone.VibratoHz * t));
+        return hz;
     }
 }
