@@ -47,6 +47,8 @@ public static class EffectDesigns
         }
         // A soft low C under the run, so it sounds like a chord arriving, not a scale.
         ToneWriter.Add(buffer, 0, new Tone(Waveform.Sine, Pitch.Frequency(60), 0.5f, new Adsr(0.02f, 0.3f, 0.4f, 0.6f), 0.35f));
+        // The triangles' highest overtones fold back as a faint fizz; take the edge off them.
+        OnePoleFilter.LowPass(7000).Process(buffer);
         return Finish(SoundNames.DeptUnlock, buffer, 0.85f);
     }
 
