@@ -1,6 +1,5 @@
 namespace LandlordLane.Desktop;
 
-using System.Runtime.InteropServices;
 using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using Raylib_cs;
@@ -14,14 +13,12 @@ using Raylib_cs;
 /// runs on the main thread; clips arrive when <see cref="Pump"/> finds the synthesis done. With
 /// no audio output (a machine without sound, Xvfb) it logs one line and stays silent.</para>
 /// </summary>
-internal sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
+internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 {
-    private const int AliasesPerSound = 4;
-
-    private readonly object gate = new();
+        private readonly object gate = new();
     private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, OneShot> sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, LoopStream> streams = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaylibOneShot> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaylibLoopStream> streams = new(StringComparer.Ordinal);
     private readonly Dictionary<SoundChannel, float> volumes = new();
     private readonly Dictionary<SoundChannel, string> wantedLoops = new();
     private readonly Dictionary<SoundChannel, string> playingLoops = new();
@@ -173,9 +170,8 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
         clips[clip.Name] = clip;
         if (!open || sounds.ContainsKey(clip.Name))
             return;
-        // Long clips (the music) are only ever looped; a sound of them would hold the whole minute in memory twice.
-        if (clip.Seconds <= OneShot.LongestSeconds)
-            sounds[clip.Name] = OneShot.From(clip);
+        if (clip.Seconds <= RaylibOneShot.LongestSeconds)
+            sounds[clip.Name] = RaylibOneShot.From(clip);
     }
 
     private void StartLoopLocked(SoundChannel channel, string name)
@@ -184,7 +180,7 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
             return;
         if (!streams.TryGetValue(name, out var stream))
         {
-            stream = LoopStream.From(clip);
+            stream = RaylibLoopStream.From(clip);
             if (stream == null)
             {
                 Log.Warn($"The sound '{name}' could not be set up to loop; it stays silent.");
@@ -204,102 +200,5 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
             return;
         if (open && streams.TryGetValue(name, out var stream))
             Raylib.StopMusicStream(stream.Music);
-    }
-
-    /// <summary>A clip as a raylib sound and a few aliases of it, played in turn.</summary>
-    private sealed class OneShot : IDisposable
-    {
-        public const double LongestSeconds = 5;
-
-        private readonly Sound[] voices;
-        private int next;
-
-        private OneShot(Sound[] voices) => this.voices = voices;
-
-        public static OneShot From(SoundClip clip)
-        {
-            var pcm = PcmMix.ToPcm16(clip.Samples);
-            Sound sound;
-            fixed (short* data = pcm)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)pcm.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
-                    Channels = 1,
-                    Data = data,
-                };
-                // raylib copies the samples into its own buffer.
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
-            var voices = new Sound[AliasesPerSound];
-            voices[0] = sound;
-            for (int i = 1; i < voices.Length; i++)
-                voices[i] = Raylib.LoadSoundAlias(sound);
-            return new OneShot(voices);
-        }
-
-        public Sound Next()
-        {
-            var sound = voices[next];
-            next = (next + 1) % voices.Length;
-            return sound;
-        }
-
-        public void SetVolume(float volume)
-        {
-            foreach (var voice in voices)
-                Raylib.SetSoundVolume(voice, volume);
-        }
-
-        public void Dispose()
-        {
-            for (int i = 1; i < voices.Length; i++)
-                Raylib.UnloadSoundAlias(voices[i]);
-            Raylib.UnloadSound(voices[0]);
-        }
-    }
-
-    /// <summary>
-    /// A clip looped by raylib's music stream. The stream reads the WAV where it lies for as long
-    /// as it plays, so the file lives in unmanaged memory until the stream is unloaded.
-    /// </summary>
-    private sealed class LoopStream : IDisposable
-    {
-        private byte* file;
-
-        private LoopStream(Music music, byte* file)
-        {
-            Music = music;
-            this.file = file;
-        }
-
-        public Music Music { get; }
-
-        public static LoopStream? From(SoundClip clip)
-        {
-            var bytes = WavWriter.ToBytes(clip);
-            var file = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(file, bytes.Length));
-            var type = ".wav\0"u8;
-            Music music;
-            fixed (byte* fileType = type)
-                music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, file, bytes.Length);
-            if (!Raylib.IsMusicValid(music))
-            {
-                NativeMemory.Free(file);
-                return null;
-            }
-            music.Looping = true;
-            return new LoopStream(music, file);
-        }
-
-        public void Dispose()
-        {
-            Raylib.UnloadMusicStream(Music);
-            NativeMemory.Free(file);
-            file = null;
-        }
     }
 }

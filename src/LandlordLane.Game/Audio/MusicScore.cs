@@ -84,8 +84,3 @@ public static class MusicScore
     /// <summary>Four bars: the chord of each bar, the tune, how far the tune is moved, and whether a soft arpeggio runs under it.</summary>
     public sealed record Section(string[] Chords, Phrase Tune, int Octave, bool Arpeggio);
 }
-
-/// <summary>A tune as (beat, MIDI note, length in beats) from the start of its section.</summary>
-public sealed class Phrase : List<(float Beat, int Note, float Beats)>
-{
-}

@@ -36,10 +36,10 @@ public sealed class MixAndFileTests
     }
 
     [Theory]
-    [InlineData(-2, 3, new[] { 3f, 4f, 0f, 0f })] // starting before the target: the front is dropped
-    [InlineData(1, 3, new[] { 0f, 1f, 2f, 3f })]
-    [InlineData(3, 3, new[] { 0f, 0f, 0f, 1f })]  // what does not fit is dropped
-    public void AddingPlacesTheSourceAtItsOffset(int offset, int _, float[] expected)
+    [InlineData(-2, new[] { 3f, 4f, 0f, 0f })] // starting before the target: the front is dropped
+    [InlineData(1, new[] { 0f, 1f, 2f, 3f })]
+    [InlineData(3, new[] { 0f, 0f, 0f, 1f })]  // what does not fit is dropped
+    public void AddingPlacesTheSourceAtItsOffset(int offset, float[] expected)
     {
         var target = new float[4];
         PcmMix.Add(target, offset, [1f, 2f, 3f, 4f]);
