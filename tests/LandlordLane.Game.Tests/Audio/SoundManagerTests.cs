@@ -153,6 +153,22 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void SavedVolumesAreWrittenAndReadUnderTheirOwnKeys()
+    {
+        var sound = Start();
+        var store = GameServices.Store;
+        store.SetInt("", 0); // a stray row under the empty key is no volume of ours
+        store.SetFloat(SoundManager.SoundSettingsKey, 0.6f);
+        sound.BGVal = 0.25f;
+        sound.SaveSettings();
+        sound.BGVal = 1f;
+        sound.LoadPrevSettings();
+        Assert.Equal(0.25f, store.GetFloat(SoundManager.MusicSettingsKey));
+        Assert.Equal(0.25f, sound.BGVal);
+        Assert.Equal(0.6f, sound.EffectsVolumeSetting);
+    }
+
+    [Fact]
     public void EveryEffectPlaysItsOwnSoundOnTheEffectsSource()
     {
         var sound = Start();
