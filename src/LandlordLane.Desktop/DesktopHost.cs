@@ -2,9 +2,11 @@ namespace LandlordLane.Desktop;
 
 using System.Diagnostics;
 using System.Globalization;
+using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Settings;
 using Raylib_cs;
@@ -30,6 +32,7 @@ public sealed class DesktopHost
     private readonly RepeatLimiter sceneErrors = new();
     private readonly RepeatLimiter uiErrors = new();
     private readonly long hostCreated = Stopwatch.GetTimestamp();
+    private readonly RaylibSoundDevice audio = new();
 
     public DesktopHost(HostOptions options) => this.options = options;
 
@@ -51,7 +54,10 @@ public sealed class DesktopHost
         pacing = new FramePacing(timed);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the splash shows, and the main thread takes it over before the first step.
-        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
+        // The sounds are made on workers too, and reach the audio output once it is open.
+        audio.LoadWhenReady(Task.Run(SoundBank.Synthesize));
+        var sound = HostSounds.Device(audio);
+        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, sound));
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
@@ -79,6 +85,7 @@ public sealed class DesktopHost
             pacing.Apply();
 
             Mark("window");
+            audio.Open();
             using var clicks = X11ClickListener.Open();
             var input = new InputMapper(clicks);
             using var fonts = new HostFonts();
@@ -98,6 +105,7 @@ public sealed class DesktopHost
                 session.Dispose();
             else
                 DisposeWhenBuilt(building);
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -123,13 +131,14 @@ public sealed class DesktopHost
     /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
     /// first maintenance issue a second after the start.
     /// </summary>
-    private static GameSession StartSession(string dataDirectory, bool skipTutorial)
+    private static GameSession StartSession(string dataDirectory, bool skipTutorial, ISoundDevice sound)
     {
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
             SkipTutorial = skipTutorial,
             AmbientFull = Environment.GetEnvironmentVariable("LANDLORD_AMBIENT_FULL") == "1",
+            SoundDevice = sound,
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",
             ShowRoutes = Environment.GetEnvironmentVariable("LANDLORD_SHOW_ROUTES") == "1",
             LookAt = Environment.GetEnvironmentVariable("LANDLORD_LOOK_AT"),
@@ -183,6 +192,7 @@ public sealed class DesktopHost
                     Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
             }
 
+            audio.Pump();
             double tStep = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             var view = session.Camera.Current;

@@ -19,6 +19,8 @@ public sealed record HostOptions
           --screenshot PATH    write the last frame to PATH as a PNG (folders are created)
           --skip-tutorial      start a new game past the tutorial, with its gifts
                                (today every new game starts this way)
+          --export-sounds DIR  write every sound effect and the music into DIR as
+                               16-bit WAV files, then quit (no window needed)
           --help               show this help and quit
         """;
 
@@ -36,6 +38,9 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to write the game's sounds as WAV files instead of playing (an absolute path), or null.</summary>
+    public string? ExportSoundsDirectory { get; init; }
+
     /// <summary>
     /// Reads the command line. Options take their value as the next argument or after '='
     /// (<c>--frames 120</c>, <c>--frames=120</c>). On failure <paramref name="error"/> says
@@ -44,7 +49,7 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot", "--export-sounds"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -53,6 +58,8 @@ public sealed record HostOptions
         }
 
         if (!line.TryFolder("--data-dir", out string? dataDir, out error))
+            return false;
+        if (!line.TryFolder("--export-sounds", out string? soundsDir, out error))
             return false;
         int? frames = null;
         if (line.Value("--frames") is { } framesText)
@@ -73,7 +80,7 @@ public sealed record HostOptions
             screenshot = path;
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial") };
+        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial"), ExportSoundsDirectory = soundsDir };
         return true;
     }
 }

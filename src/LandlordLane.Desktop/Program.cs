@@ -17,6 +17,8 @@ public static class Program
             Console.WriteLine(HostOptions.UsageText);
             return ExitCodes.Success;
         }
+        if (options.ExportSoundsDirectory != null)
+            return HostSounds.Export(options.ExportSoundsDirectory);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);

@@ -38,6 +38,15 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void ExportSoundsTakesAFolderMadeAbsolute()
+    {
+        Assert.True(HostOptions.TryParse(new[] { "--export-sounds", "sounds" }, out var options, out string error), error);
+        Assert.Equal(Path.GetFullPath("sounds"), options.ExportSoundsDirectory);
+        Assert.True(HostOptions.TryParse(Array.Empty<string>(), out var none, out _));
+        Assert.Null(none.ExportSoundsDirectory);
+    }
+
+    [Fact]
     public void HelpWinsOverTheOtherOptions()
     {
         Assert.True(HostOptions.TryParse(new[] { "--frames", "3", "--help" }, out var options, out _));
@@ -58,6 +67,8 @@ public class HostOptionsTests
     [InlineData(new[] { "--screenshot", "" }, "needs a file path")]
     [InlineData(new[] { "--screenshot=" }, "needs a file path")]
     [InlineData(new[] { "--data-dir", "  " }, "needs a folder path")]
+    [InlineData(new[] { "--export-sounds" }, "--export-sounds needs a value")]
+    [InlineData(new[] { "--export-sounds", " " }, "--export-sounds needs a folder path")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "-f" }, "unknown option '-f'")]
     [InlineData(new[] { "save" }, "unexpected argument 'save'")]

@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.App;
 
+using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Platform;
 using LandlordLane.Engine.Storage;
 
@@ -14,6 +15,9 @@ public sealed class GameSessionOptions
 
     /// <summary>A save already opened on <see cref="DataDirectory"/> (tests that stop or fail the disk); the session owns it.</summary>
     internal SqliteKeyValueStore? Store { get; init; }
+
+    /// <summary>Where the sounds play; silent when null.</summary>
+    public ISoundDevice? SoundDevice { get; init; }
 
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }

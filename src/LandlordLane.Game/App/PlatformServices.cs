@@ -26,6 +26,8 @@ internal sealed class PlatformServices : IDisposable
     {
         var clock = options.DeviceClock ?? SystemDeviceClock.Instance;
         GameServices.DeviceClock = clock;
+        if (options.SoundDevice != null)
+            GameServices.Sound = options.SoundDevice;
         if (options.DataDirectory == null)
         {
             var memory = new MemoryKeyValueStore();

@@ -137,7 +137,8 @@ public class CleanerObject : Component
         {
             if (roomDept != null && roomDept.IsAlive)
             {
-                yield return Wait.Seconds(RoomSweepSeconds);
+                foreach (var wait in Swept(RoomSweep()))
+                    yield return wait;
                 BroomAnim?.SetActive(false);
                 roomDept.DirtClean();
             }
@@ -151,12 +152,8 @@ public class CleanerObject : Component
             // Services are swept spot by spot, then cleaned by their own desk.
             if (serviceDept != null && serviceDept.IsAlive)
             {
-                foreach (var spot in broomAnimRandPoints)
-                {
-                    if (BroomAnim != null && spot is { IsDestroyed: false })
-                        BroomAnim.Transform.LocalPosition = spot.Transform.LocalPosition;
-                    yield return Wait.Seconds(ServiceSpotSeconds);
-                }
+                foreach (var wait in Swept(ServiceSweep()))
+                    yield return wait;
                 BroomAnim?.SetActive(false);
                 serviceDept.CleaningDone();
             }
@@ -168,6 +165,40 @@ public class CleanerObject : Component
         sweeping = null;
         SoundManager.Instance?.PlayFlareSound();
         PlayEffectsAfterCleaning();
+    }
+
+    private static IEnumerable<Wait> RoomSweep()
+    {
+        yield return Wait.Seconds(RoomSweepSeconds);
+    }
+
+    private IEnumerable<Wait> ServiceSweep()
+    {
+        foreach (var spot in broomAnimRandPoints)
+        {
+            if (BroomAnim != null && spot is { IsDestroyed: false })
+                BroomAnim.Transform.LocalPosition = spot.Transform.LocalPosition;
+            yield return Wait.Seconds(ServiceSpotSeconds);
+        }
+    }
+
+    /// <summary>
+    /// The broom's sound runs for the waits of a sweep; a sweep cut short (the broom hidden, the
+    /// routine stopped) still stops it, since stopping a routine runs its finally blocks.
+    /// </summary>
+    private static IEnumerable<Wait> Swept(IEnumerable<Wait> sweep)
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlayBroomSound();
+        try
+        {
+            foreach (var wait in sweep)
+                yield return wait;
+        }
+        finally
+        {
+            sound?.StopBroomSound();
+        }
     }
 
     private void PlaySparkle()

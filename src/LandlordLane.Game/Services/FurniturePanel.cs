@@ -269,7 +269,7 @@ public abstract class FurniturePanel : Component
         piece.SpawnEffectParticle();
         item.SetHighlightedSprite();
         ShowBuyOrFullyUpgraded(piece);
-        SoundManager.Instance?.PlayEffectSound();
+        SoundManager.Instance?.PlayUpgradeSound();
     }
 
     // The buy button is usable while the wallet holds the next level's price; a piece at its

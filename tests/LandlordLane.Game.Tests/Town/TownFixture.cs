@@ -37,10 +37,10 @@ internal sealed class TownFixture : IDisposable
     public Game.Town.TownScene Town => Session.Town;
 
     /// <summary>A new game; with a folder, its save is an SQLite file there (so a restart can read it).</summary>
-    public static TownFixture Start(string? dataDirectory = null, FakeDeviceClock? clock = null, Engine.Storage.SqliteKeyValueStore? store = null)
+    public static TownFixture Start(string? dataDirectory = null, FakeDeviceClock? clock = null, Engine.Storage.SqliteKeyValueStore? store = null, Engine.Audio.ISoundDevice? sound = null)
     {
         clock ??= new FakeDeviceClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local));
-        var session = GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory, DeviceClock = clock, Seed = 1, Store = store });
+        var session = GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory, DeviceClock = clock, Seed = 1, Store = store, SoundDevice = sound });
         return new TownFixture(session, clock, dataDirectory);
     }
 

@@ -1,0 +1,204 @@
+namespace LandlordLane.Desktop;
+
+using LandlordLane.Engine.Audio;
+using LandlordLane.Engine.Diagnostics;
+using Raylib_cs;
+
+/// <summary>
+/// The game's sounds through raylib's audio output. One-shots are raylib sounds made from the
+/// synthesised PCM, each with a few aliases so a sound can overlap itself (two quick clicks);
+/// loops are music streams over an in-memory WAV of the clip, which raylib repeats without a gap.
+/// <para>The session is built on a worker before the audio output is opened, so the device is
+/// made early and keeps what it is asked (volumes, the wanted loops) until <see cref="Open"/>
+/// runs on the main thread; clips arrive when <see cref="Pump"/> finds the synthesis done. With
+/// no audio output (a machine without sound, Xvfb) it logs one line and stays silent.</para>
+/// </summary>
+internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
+{
+        private readonly object gate = new();
+    private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaylibOneShot> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaylibLoopStream> streams = new(StringComparer.Ordinal);
+    private readonly Dictionary<SoundChannel, float> volumes = new();
+    private readonly Dictionary<SoundChannel, string> wantedLoops = new();
+    private readonly Dictionary<SoundChannel, string> playingLoops = new();
+    private Task<IReadOnlyList<SoundClip>>? synthesis;
+    private bool open;
+    private bool closed;
+
+    /// <summary>True once the audio output is open and playing.</summary>
+    public bool IsOpen => open;
+
+    /// <summary>Takes the sounds from <paramref name="synthesising"/> once it is done (see <see cref="Pump"/>).</summary>
+    public void LoadWhenReady(Task<IReadOnlyList<SoundClip>> synthesising) => synthesis = synthesising;
+
+    /// <summary>Opens the audio output; main thread, after the window. False (and one log line) when there is none.</summary>
+    public bool Open()
+    {
+        lock (gate)
+        {
+            if (open || closed)
+                return open;
+            // Without an output raylib and the system's sound library both complain; one line says it all.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            using (QuietStderr.Begin())
+                Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                closed = true;
+                Log.Info("No audio output could be opened; the game plays without sound.");
+                return false;
+            }
+            open = true;
+            return true;
+        }
+    }
+
+    /// <summary>Once a frame on the main thread: loads the sounds when they are ready and keeps the loops fed.</summary>
+    public void Pump()
+    {
+        lock (gate)
+        {
+            if (!open)
+                return;
+            if (synthesis is { IsCompleted: true } done)
+            {
+                synthesis = null;
+                if (done.IsCompletedSuccessfully)
+                {
+                    foreach (var clip in done.Result)
+                        LoadLocked(clip);
+                    Log.Info($"Sounds ready: {sounds.Count} effects and {done.Result.Count - sounds.Count} loop-only clips.");
+                }
+                else
+                {
+                    Log.Error("The game's sounds could not be made; it plays without them", done.Exception?.GetBaseException() ?? new InvalidOperationException());
+                }
+            }
+            foreach (var (channel, name) in wantedLoops)
+            {
+                if (!playingLoops.ContainsKey(channel))
+                    StartLoopLocked(channel, name);
+            }
+            foreach (var name in playingLoops.Values)
+            {
+                if (streams.TryGetValue(name, out var stream))
+                    Raylib.UpdateMusicStream(stream.Music);
+            }
+        }
+    }
+
+    public void Load(SoundClip clip)
+    {
+        lock (gate)
+            LoadLocked(clip);
+    }
+
+    public void PlayOnce(SoundChannel channel, string clipName)
+    {
+        lock (gate)
+        {
+            if (!open || !sounds.TryGetValue(clipName, out var shot))
+                return;
+            var sound = shot.Next();
+            Raylib.SetSoundVolume(sound, VolumeOf(channel));
+            Raylib.PlaySound(sound);
+        }
+    }
+
+    public void PlayLoop(SoundChannel channel, string clipName)
+    {
+        lock (gate)
+        {
+            StopLoopLocked(channel);
+            wantedLoops[channel] = clipName;
+            StartLoopLocked(channel, clipName);
+        }
+    }
+
+    public void StopLoop(SoundChannel channel)
+    {
+        lock (gate)
+        {
+            wantedLoops.Remove(channel);
+            StopLoopLocked(channel);
+        }
+    }
+
+    public void SetVolume(SoundChannel channel, float volume)
+    {
+        lock (gate)
+        {
+            volumes[channel] = Math.Clamp(volume, 0f, 1f);
+            if (!open)
+                return;
+            if (playingLoops.TryGetValue(channel, out var name) && streams.TryGetValue(name, out var stream))
+                Raylib.SetMusicVolume(stream.Music, volumes[channel]);
+            // One-shots already sounding follow too, so a mute is heard at once.
+            if (channel == SoundChannel.Effects)
+            {
+                foreach (var shot in sounds.Values)
+                    shot.SetVolume(volumes[channel]);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (open)
+            {
+                foreach (var stream in streams.Values)
+                    stream.Dispose();
+                foreach (var shot in sounds.Values)
+                    shot.Dispose();
+                Raylib.CloseAudioDevice();
+            }
+            streams.Clear();
+            sounds.Clear();
+            open = false;
+            closed = true;
+        }
+    }
+
+    private float VolumeOf(SoundChannel channel) => volumes.GetValueOrDefault(channel, 1f);
+
+    private void LoadLocked(SoundClip clip)
+    {
+        clips[clip.Name] = clip;
+        if (!open || sounds.ContainsKey(clip.Name))
+            return;
+        if (clip.Seconds <= RaylibOneShot.LongestSeconds)
+            sounds[clip.Name] = RaylibOneShot.From(clip);
+    }
+
+    private void StartLoopLocked(SoundChannel channel, string name)
+    {
+        if (!open || !clips.TryGetValue(name, out var clip))
+            return;
+        if (!streams.TryGetValue(name, out var stream))
+        {
+            stream = RaylibLoopStream.From(clip);
+            if (stream == null)
+            {
+                Log.Warn($"The sound '{name}' could not be set up to loop; it stays silent.");
+                clips.Remove(name);
+                return;
+            }
+            streams[name] = stream;
+        }
+        Raylib.SetMusicVolume(stream.Music, VolumeOf(channel));
+        Raylib.PlayMusicStream(stream.Music);
+        playingLoops[channel] = name;
+    }
+
+    private void StopLoopLocked(SoundChannel channel)
+    {
+        if (!playingLoops.Remove(channel, out var name))
+            return;
+        if (open && streams.TryGetValue(name, out var stream))
+            Raylib.StopMusicStream(stream.Music);
+    }
+}
