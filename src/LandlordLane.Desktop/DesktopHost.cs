@@ -6,6 +6,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Startup;
 using Raylib_cs;
 
 /// <summary>
@@ -44,9 +45,23 @@ public sealed class DesktopHost
         bool timed = options.Frames.HasValue;
         string dataDirectory = options.DataDirectory ?? DataFolder.Resolve(Array.Empty<string>());
         StartupJit.Begin(dataDirectory);
+        // The start-up screens' scene is made before the town's, so the town's is the one loaded last.
+        var load = options.SkipIntro ? null : new StartupLoad();
+        var intro = load == null ? null : new StartupSequence(load);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
-        // the window and the splash shows, and the main thread takes it over before the first step.
-        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
+        // the window and the start-up screens show, and the main thread takes it over before the first step.
+        var building = Task.Run(() =>
+        {
+            try
+            {
+                return StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, load);
+            }
+            finally
+            {
+                // Built or failed, the loading bar may finish: a failure is reported when the town is taken over.
+                load?.Finish();
+            }
+        });
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
@@ -77,7 +92,10 @@ public sealed class DesktopHost
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
             Mark("renderer");
+            if (intro != null && !IntroScreens.Run(intro, input, ui, timed))
+                return ExitCodes.Success;
             session = building.GetAwaiter().GetResult();
+            intro?.HandOver();
             Mark("session");
             return RunFrames(session, input, scene, ui);
         }
@@ -112,12 +130,13 @@ public sealed class DesktopHost
     /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
     /// first maintenance issue a second after the start.
     /// </summary>
-    private static GameSession StartSession(string dataDirectory, bool skipTutorial)
+    private static GameSession StartSession(string dataDirectory, bool skipTutorial, StartupLoad? load)
     {
         int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_DEMO_PEOPLE"), NumberStyles.None, CultureInfo.InvariantCulture, out int demoPeople);
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
+            Loading = load,
             SkipTutorial = skipTutorial,
             DemoPeople = Math.Clamp(demoPeople, 0, 500),
             DemoCloseUp = Environment.GetEnvironmentVariable("LANDLORD_DEMO_CLOSEUP") == "1",

@@ -19,6 +19,9 @@ public sealed record HostOptions
           --screenshot PATH    write the last frame to PATH as a PNG (folders are created)
           --skip-tutorial      start a new game past the tutorial, with its gifts
                                (today every new game starts this way)
+          --skip-intro         no privacy question and no loading screen: straight
+                               into the town, writing no design events (for tests
+                               and timed runs)
           --help               show this help and quit
         """;
 
@@ -34,6 +37,9 @@ public sealed record HostOptions
     /// <summary>A new game starts past the tutorial, with the cash and gems it would have given.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>No privacy question and no loading screen; the run counts as not asked, so no design events are written.</summary>
+    public bool SkipIntro { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>
@@ -44,7 +50,7 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--skip-intro"], ["--data-dir", "--frames", "--screenshot"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -73,7 +79,7 @@ public sealed record HostOptions
             screenshot = path;
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial") };
+        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial"), SkipIntro = line.Has("--skip-intro") };
         return true;
     }
 }

@@ -46,6 +46,7 @@ public static partial class SpritePainter
         ["moon"] = Moon,
         ["clock"] = Clock,
         ["panel"] = Panel,
+        ["logo"] = Logo,
         ["dept_room"] = DeptRoom,
         ["dept_building_economy"] = DeptBuildingEconomy,
         ["dept_building_luxury"] = DeptBuildingLuxury,

@@ -52,6 +52,7 @@ public sealed class GameSession : IDisposable
             GameRandom.Shared = new GameRandom(seed);
         var services = PlatformServices.Open(options);
         var store = GameServices.Store;
+        options.Loading?.SaveOpened(store);
         var loop = new GameLoop();
         UiEventSystem.Attach(loop);
         TownScene town;
@@ -73,6 +74,7 @@ public sealed class GameSession : IDisposable
                 DebugCloseView.Build(town, options.LookAt);
             if (options.DemoPeople > 0 || options.DemoCloseUp)
                 PeopleDemo.Build(town, loop.Scene, options.DemoPeople, options.DemoCloseUp);
+            options.Loading?.Report(0.8f);
             loop.Scene.Load();
             if (skipping)
                 TutorialSkip.GrantGifts(ResourceManager.Instance);

@@ -15,6 +15,9 @@ public sealed class GameSessionOptions
     /// <summary>A save already opened on <see cref="DataDirectory"/> (tests that stop or fail the disk); the session owns it.</summary>
     internal SqliteKeyValueStore? Store { get; init; }
 
+    /// <summary>Told when the save opens and as the town is built, for the start-up screens; may be null.</summary>
+    public Startup.StartupLoad? Loading { get; init; }
+
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }
 

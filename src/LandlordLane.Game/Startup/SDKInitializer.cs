@@ -1,0 +1,60 @@
+namespace LandlordLane.Game.Startup;
+
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Engine.Routines;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Rewards;
+
+/// <summary>
+/// Starts what the game needs once the privacy question is answered: 0.4 s later the logo and the
+/// loading bar, and, when the town is handed over, the local design-event log, only if the player
+/// agreed. There is no other platform service to start on the desktop.
+/// </summary>
+public sealed class SDKInitializer : Component
+{
+    /// <summary>The pause between the answer and the loading screen.</summary>
+    public float loadDelaySeconds = 0.4f;
+
+    public ConsentPanelController? consentPanelController;
+    public SceneChanger? sceneLoader;
+
+    /// <summary>The answer <see cref="InitSDKs"/> was given, or null before it.</summary>
+    public bool? ConsentGiven { get; private set; }
+
+    protected override void Awake()
+    {
+        if (consentPanelController != null)
+            consentPanelController.OnConsentSet += InitSDKs;
+    }
+
+    protected override void OnDisable()
+    {
+        if (consentPanelController != null)
+            consentPanelController.OnConsentSet -= InitSDKs;
+    }
+
+    public void InitSDKs(bool consentVal)
+    {
+        if (ConsentGiven.HasValue)
+            return;
+        ConsentGiven = consentVal;
+        Log.Info(consentVal ? "Start-up: the design-event log starts with the town." : "Start-up: no design events will be written.");
+        StartRoutine(LoadAfterPause());
+    }
+
+    /// <summary>
+    /// The town is ours now: the analytics service starts, and lets events through only with
+    /// consent. Run on the frame loop's thread, once the town is built.
+    /// </summary>
+    public void StartServices()
+    {
+        if (ConsentGiven == true)
+            AnalyticsEventManager.instance?.InitializeManually();
+    }
+
+    private IEnumerator<Wait> LoadAfterPause()
+    {
+        yield return Wait.RealSeconds(loadDelaySeconds);
+        sceneLoader?.LoadNextLevel();
+    }
+}
