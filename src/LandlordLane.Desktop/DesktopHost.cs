@@ -95,7 +95,7 @@ public sealed class DesktopHost
             if (intro != null && !IntroScreens.Run(intro, input, ui, timed))
                 return ExitCodes.Success;
             session = building.GetAwaiter().GetResult();
-            intro?.HandOver();
+            intro?.HandOver(session.Loop.Scene);
             Mark("session");
             return RunFrames(session, input, scene, ui);
         }

@@ -43,13 +43,16 @@ public sealed class SDKInitializer : Component
     }
 
     /// <summary>
-    /// The town is ours now: the analytics service starts, and lets events through only with
-    /// consent. Run on the frame loop's thread, once the town is built.
+    /// The town is ours now: with consent, the analytics service starts in the town's scene (made
+    /// there if the town has none yet). Run on the frame loop's thread, once the town is built.
     /// </summary>
-    public void StartServices()
+    public void StartServices(SceneGraph town)
     {
-        if (ConsentGiven == true)
-            AnalyticsEventManager.instance?.InitializeManually();
+        if (ConsentGiven != true)
+            return;
+        var manager = AnalyticsEventManager.instance
+            ?? town.CreateObject("AnalyticsEventManager").AddComponent<AnalyticsEventManager>();
+        manager.InitializeManually();
     }
 
     private IEnumerator<Wait> LoadAfterPause()

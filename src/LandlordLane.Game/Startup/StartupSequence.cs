@@ -1,6 +1,7 @@
 namespace LandlordLane.Game.Startup;
 
 using LandlordLane.Engine.Loop;
+using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 
 /// <summary>
@@ -58,14 +59,14 @@ public sealed class StartupSequence
     /// The town is built and ours: a new answer goes into the save (which tells the design-event
     /// gate), and the services start. Only the first call does anything.
     /// </summary>
-    public void HandOver()
+    public void HandOver(SceneGraph town)
     {
         if (handedOver)
             return;
         handedOver = true;
         if (Consent.Answer is int answer)
             ConsentPrefs.SetConsentValue(answer);
-        Initializer.StartServices();
+        Initializer.StartServices(town);
         Loop.Tweens.KillAll();
         Initializer.StopAllRoutines();
     }
