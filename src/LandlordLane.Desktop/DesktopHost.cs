@@ -92,10 +92,12 @@ public sealed class DesktopHost
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
             Mark("renderer");
-            if (intro != null && !IntroScreens.Run(intro, input, ui, timed))
-                return ExitCodes.Success;
+            bool introDone = intro == null || IntroScreens.Run(intro, input, ui, timed);
             session = building.GetAwaiter().GetResult();
+            // Also when the window closed during the loading bar: an answer given is kept.
             intro?.HandOver(session.Loop.Scene);
+            if (!introDone)
+                return ExitCodes.Success;
             Mark("session");
             return RunFrames(session, input, scene, ui);
         }

@@ -41,7 +41,7 @@ internal static class StartupScreens
     {
         var screen = Ui.Rect(canvas, "LoadingScreen", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
         var logo = Ui.Image(screen, "Logo", StartupLook.LogoSprite, UiAnchor.Center, new Vector2(0, -170), new Vector2(560, 400));
-        var title = Ui.Text(logo.SceneObject, "Title", "Landlord Lane", UiAnchor.BottomCenter, new Vector2(0, 150), new Vector2(1200, 150), 120f, Alignment.Center, bold: true);
+        var title = Ui.Text(logo.SceneObject, "Title", "Landlord Lane", UiAnchor.BottomCenter, new Vector2(0, 150), new Vector2(1200, 150), 120f, Alignment.Center, PanelParts.Ink, bold: true);
         var track = Ui.Panel(screen, "LoadingTrack", UiAnchor.Center, new Vector2(0, 300), new Vector2(960, 56), PanelParts.Track, PanelParts.PanelSprite);
         track.RaycastTarget = false;
         var fill = Ui.Fill(track.SceneObject, "LoadingFill", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-12, -12), color: PanelParts.FillYellow, sprite: PanelParts.PanelSprite);
