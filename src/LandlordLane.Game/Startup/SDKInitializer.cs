@@ -6,8 +6,8 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Rewards;
 
 /// <summary>
-/// Starts what the game needs once the privacy question is answered: 0.4 s later the logo and the
-/// loading bar, and, when the town is handed over, the local design-event log, only if the player
+/// Starts what the game needs once the privacy question is answered: the logo and the loading bar
+/// (0.4 s after a button, at once with a saved answer), and, when the town is handed over, the local design-event log, only if the player
 /// agreed. There is no other platform service to start on the desktop.
 /// </summary>
 public sealed class SDKInitializer : Component
@@ -39,7 +39,12 @@ public sealed class SDKInitializer : Component
             return;
         ConsentGiven = consentVal;
         Log.Info(consentVal ? "Start-up: the design-event log starts with the town." : "Start-up: no design events will be written.");
-        StartRoutine(LoadAfterPause());
+        // The pause lets a just-answered question shrink away; a saved answer goes straight on
+        // from the splash, so the window never shows an empty sky in between.
+        if (consentPanelController?.Answer.HasValue == true)
+            StartRoutine(LoadAfterPause());
+        else
+            sceneLoader?.LoadNextLevel();
     }
 
     /// <summary>

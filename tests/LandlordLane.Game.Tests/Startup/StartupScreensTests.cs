@@ -21,10 +21,24 @@ public sealed class StartupScreensTests
 
         Assert.Equal(asks, f.Consent.IsAsking);
         Assert.Equal(asks, f.IsShown("ConsentPanel"));
-        // Asked, nothing loads until a button is pressed; answered before, the logo and bar come 0.4 s in.
+        // Asked, nothing loads until a button is pressed; answered before, the logo and the bar show.
         Assert.Equal(!asks, f.Loader.IsLoading);
         Assert.Equal(!asks, f.IsShown("LoadingScreen"));
         Assert.Null(f.Consent.Answer);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void ASavedAnswerGoesStraightToTheLogoAndTheBar(int stored)
+    {
+        var f = new StartupScreensFixture();
+        f.SaveOpens(stored);
+        f.Advance(StartupScreensFixture.Frame);
+
+        Assert.True(f.Loader.IsLoading);
+        Assert.Equal(stored == 1, f.Sequence.Initializer.ConsentGiven);
     }
 
     [Fact]
