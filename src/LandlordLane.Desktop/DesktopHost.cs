@@ -9,6 +9,7 @@ using LandlordLane.Game.App;
 using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Settings;
+using LandlordLane.Game.Startup;
 using Raylib_cs;
 
 /// <summary>
@@ -52,12 +53,26 @@ public sealed class DesktopHost
         DevicePlatform.Quality = new QualityLevels(RenderPresets.Names, RenderPresets.DefaultLevel);
         var startPreset = RenderPresets.For(RenderPresets.StartLevel(dataDirectory, DevicePlatform.Memory.TotalMegabytes));
         pacing = new FramePacing(timed);
-        // The town is plain C# with no window calls: it is built on a worker while raylib opens
-        // the window and the splash shows, and the main thread takes it over before the first step.
+        // The start-up screens' scene is made before the town's, so the town's is the one loaded last.
+        var load = options.SkipIntro ? null : new StartupLoad();
+        var intro = load == null ? null : new StartupSequence(load);
         // The sounds are made on workers too, and reach the audio output once it is open.
         audio.LoadWhenReady(Task.Run(SoundBank.Synthesize));
         var sound = HostSounds.Device(audio);
-        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, sound));
+        // The town is plain C# with no window calls: it is built on a worker while raylib opens
+        // the window and the start-up screens show, and the main thread takes it over before the first step.
+        var building = Task.Run(() =>
+        {
+            try
+            {
+                return StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, sound, load);
+            }
+            finally
+            {
+                // Built or failed, the loading bar may finish: a failure is reported when the town is taken over.
+                load?.Finish();
+            }
+        });
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
@@ -95,7 +110,12 @@ public sealed class DesktopHost
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
             Mark("renderer");
+            bool introDone = intro == null || IntroScreens.Run(intro, input, ui, timed);
             session = building.GetAwaiter().GetResult();
+            // Also when the window closed during the loading bar: an answer given is kept.
+            intro?.HandOver(session.Loop.Scene);
+            if (!introDone)
+                return ExitCodes.Success;
             Mark("session");
             return RunFrames(session, input, scene, ui);
         }
@@ -131,11 +151,12 @@ public sealed class DesktopHost
     /// LANDLORD_LOOK_AT=NAME puts a close camera over that department; LANDLORD_RAISE_ISSUE=1 draws the
     /// first maintenance issue a second after the start.
     /// </summary>
-    private static GameSession StartSession(string dataDirectory, bool skipTutorial, ISoundDevice sound)
+    private static GameSession StartSession(string dataDirectory, bool skipTutorial, ISoundDevice sound, StartupLoad? load)
     {
         return GameSession.Start(new GameSessionOptions
         {
             DataDirectory = dataDirectory,
+            Loading = load,
             SkipTutorial = skipTutorial,
             AmbientFull = Environment.GetEnvironmentVariable("LANDLORD_AMBIENT_FULL") == "1",
             SoundDevice = sound,

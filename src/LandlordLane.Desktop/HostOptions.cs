@@ -21,6 +21,9 @@ public sealed record HostOptions
                                (today every new game starts this way)
           --export-sounds DIR  write every sound effect and the music into DIR as
                                16-bit WAV files, then quit (no window needed)
+          --skip-intro         no privacy question and no loading screen: straight
+                               into the town, writing no design events (for tests
+                               and timed runs)
           --help               show this help and quit
         """;
 
@@ -36,6 +39,9 @@ public sealed record HostOptions
     /// <summary>A new game starts past the tutorial, with the cash and gems it would have given.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>No privacy question and no loading screen; the run counts as not asked, so no design events are written.</summary>
+    public bool SkipIntro { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Where to write the game's sounds as WAV files instead of playing (an absolute path), or null.</summary>
@@ -49,7 +55,7 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot", "--export-sounds"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--skip-intro"], ["--data-dir", "--frames", "--screenshot", "--export-sounds"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -80,7 +86,7 @@ public sealed record HostOptions
             screenshot = path;
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial"), ExportSoundsDirectory = soundsDir };
+        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial"), SkipIntro = line.Has("--skip-intro"), ExportSoundsDirectory = soundsDir };
         return true;
     }
 }

@@ -47,6 +47,7 @@ public static partial class SpritePainter
         ["clock"] = Clock,
         ["gear"] = Gear,
         ["panel"] = Panel,
+        ["logo"] = Logo,
         ["dept_room"] = DeptRoom,
         ["dept_building_economy"] = DeptBuildingEconomy,
         ["dept_building_luxury"] = DeptBuildingLuxury,

@@ -13,6 +13,17 @@ public class HostOptionsTests
         Assert.Null(options.ScreenshotPath);
         Assert.False(options.ShowHelp);
         Assert.False(options.SkipTutorial);
+        Assert.False(options.SkipIntro);
+    }
+
+    [Theory]
+    [InlineData(new object[] { new[] { "--skip-intro", "--frames", "5" } })]
+    [InlineData(new object[] { new[] { "--frames=5", "--skip-tutorial", "--skip-intro" } })]
+    public void SkipIntroIsAFlagAnywhereOnTheLine(string[] args)
+    {
+        Assert.True(HostOptions.TryParse(args, out var options, out string error), error);
+        Assert.True(options.SkipIntro);
+        Assert.Equal(5, options.Frames);
     }
 
     [Theory]
@@ -74,6 +85,7 @@ public class HostOptionsTests
     [InlineData(new[] { "save" }, "unexpected argument 'save'")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--skip-tutorial=1" }, "--skip-tutorial takes no value")]
+    [InlineData(new[] { "--skip-intro=yes" }, "--skip-intro takes no value")]
     [InlineData(new[] { "--skip-tutorial", "--skip-tutorial" }, "more than once")]
     [InlineData(new[] { "--skip-tutorial", "yes" }, "unexpected argument 'yes'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string expected)

@@ -35,6 +35,9 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => released.Contains(key);
 
+    /// <summary>True when any key the game reads went down this frame.</summary>
+    public bool AnyKeyPressed => pressed.Count > 0;
+
     /// <summary>Clears the one-frame flags; the host calls this before filling a new frame.</summary>
     public void BeginFrame()
     {

@@ -60,6 +60,9 @@ public abstract class KeyValueStore
 
     public bool HasKey(string key) => IsUsable(key, "HasKey") && values.ContainsKey(key);
 
+    /// <summary>True when the key holds an int; lets a reader tell a row of another type from a missing one without a warning.</summary>
+    public bool HoldsInt(string key) => IsUsable(key, "HoldsInt") && values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int;
+
     public void DeleteKey(string key)
     {
         if (!IsUsable(key, "DeleteKey") || !values.Remove(key))

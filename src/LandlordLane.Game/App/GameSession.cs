@@ -55,6 +55,7 @@ public sealed class GameSession : IDisposable
         }
         var services = PlatformServices.Open(options);
         var store = GameServices.Store;
+        options.Loading?.SaveOpened(store);
         var loop = new GameLoop();
         UiEventSystem.Attach(loop);
         TownScene town;
@@ -78,6 +79,7 @@ public sealed class GameSession : IDisposable
                 PeopleDemo.Build(town, loop.Scene);
             if (options.AmbientFull)
                 loop.Scene.CreateObject("AmbientFill").AddComponent(new Ambient.AmbientFill());
+            options.Loading?.Report(0.8f);
             loop.Scene.Load();
             if (skipping)
                 TutorialSkip.GrantGifts(ResourceManager.Instance);

@@ -19,6 +19,9 @@ public sealed class GameSessionOptions
     /// <summary>Where the sounds play; silent when null.</summary>
     public ISoundDevice? SoundDevice { get; init; }
 
+    /// <summary>Told when the save opens and as the town is built, for the start-up screens; may be null.</summary>
+    public Startup.StartupLoad? Loading { get; init; }
+
     /// <summary>Seed of the game's randomness, for repeatable runs.</summary>
     public int? Seed { get; init; }
 

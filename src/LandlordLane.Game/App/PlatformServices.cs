@@ -4,6 +4,7 @@ using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Platform;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Startup;
 
 /// <summary>
 /// Opens the save store, the clocks and the analytics log for a session and puts them in
@@ -12,10 +13,12 @@ using LandlordLane.Game.Core;
 internal sealed class PlatformServices : IDisposable
 {
     private readonly SqliteKeyValueStore? sqlite;
+    private readonly ConsentGate? analytics;
 
-    private PlatformServices(SqliteKeyValueStore? sqlite, string? notice)
+    private PlatformServices(SqliteKeyValueStore? sqlite, string? notice, ConsentGate? analytics = null)
     {
         this.sqlite = sqlite;
+        this.analytics = analytics;
         StartupNotice = notice;
     }
 
@@ -46,13 +49,15 @@ internal sealed class PlatformServices : IDisposable
             Log.Warn(notice);
         GameServices.Store = store;
         GameServices.TrustedClock = TrustedClock.ForThisMachine(store, clock);
-        var sink = new JsonlAnalyticsSink(DataFolder.AnalyticsPath(options.DataDirectory), clock);
-        GameServices.Analytics = sink;
-        return new PlatformServices(store, notice);
+        // The log stays shut until the start-up sequence opens it with the player's consent.
+        var gate = new ConsentGate(new JsonlAnalyticsSink(DataFolder.AnalyticsPath(options.DataDirectory), clock));
+        GameServices.Analytics = gate;
+        return new PlatformServices(store, notice, gate);
     }
 
     public void Dispose()
     {
+        analytics?.Dispose();
         sqlite?.Dispose();
         GameServices.Reset();
     }

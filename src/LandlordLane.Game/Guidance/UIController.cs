@@ -441,12 +441,11 @@ public class UIController : Component
     /// <summary>Enough furniture upgrades made and the player has not chosen to rate.</summary>
     public bool CanShowRatusPanel() => RateUsPrompt?.CanShow() == true;
 
-    /// <summary>Opens the privacy policy in the system browser.</summary>
+    /// <summary>Shows the privacy policy on the in-game page the start-up's question uses; no browser, no network.</summary>
     public void OnClickPrivacyPolicyButton()
     {
         SoundManager.Instance?.PlayClickSound();
-        if (!ExternalLinks.TryOpen(ExternalLinks.PrivacyPolicy, out string? error))
-            Log.Warn($"The privacy policy did not open: {error}.");
+        Startup.PolicyPage.In(SceneObject.Graph).Show(Startup.PolicyTexts.PrivacyTitle, Startup.PolicyTexts.Privacy);
     }
 
     /// <summary>The settings panel's privacy question, answered yes: the design-event log stops at once.</summary>

@@ -3,11 +3,12 @@ namespace LandlordLane.Game.Rewards;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Startup;
 
 /// <summary>
 /// The game's way to the analytics sink, which records design events in a local file; nothing
-/// leaves the machine. Events go straight to the sink, so a department that opens before the
-/// start-up sequence ran is still recorded.
+/// leaves the machine. The session's sink is a <see cref="ConsentGate"/>: it writes nothing until
+/// the start-up sequence starts it here with the player's consent, and stops when it is revoked.
 /// </summary>
 public sealed class AnalyticsEventManager : Component
 {
@@ -22,12 +23,14 @@ public sealed class AnalyticsEventManager : Component
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
-    /// <summary>Called by the start-up sequence once the services before it are up.</summary>
+    /// <summary>Called by the start-up sequence, only when the player agreed; the gate lets events through while the saved answer agrees.</summary>
     public void InitializeManually()
     {
         if (IsInitialized)
             return;
         IsInitialized = true;
+        if (GameServices.Analytics is ConsentGate gate)
+            gate.Start(ConsentPrefs.GetConsentValue());
         Log.Info("Analytics: design events are written to the local analytics file.");
     }
 

@@ -16,7 +16,7 @@ public sealed class MenuWindowTests
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
         string shot = data.File("menu.png");
-        using var game = GameProcess.Start(display, "--data-dir", data.Path, "--screenshot", shot);
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--screenshot", shot);
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         Tool.Run(display, "xdotool", "windowfocus", "--sync", window);
@@ -36,7 +36,7 @@ public sealed class MenuWindowTests
     {
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "900");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         // xdotool's key sends the press and the release back to back.
@@ -64,7 +64,7 @@ public sealed class MenuWindowTests
         }
 
         string display = XDisplay.Get();
-        using (var game = GameProcess.Start(display, "--data-dir", data.Path))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);

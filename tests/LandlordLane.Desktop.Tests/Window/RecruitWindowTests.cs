@@ -48,7 +48,7 @@ public sealed class RecruitWindowTests
         string display = XDisplay.Get();
         string shot = Path.Combine(Path.GetTempPath(), "landlord-recruited-tenant.png");
         string name;
-        using (var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "1500", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "1500", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);

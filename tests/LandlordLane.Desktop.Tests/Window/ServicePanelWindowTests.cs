@@ -43,7 +43,7 @@ public sealed class ServicePanelWindowTests
 
         string display = XDisplay.Get();
         string shot = Path.Combine(Path.GetTempPath(), "landlord-cafe-staff.png");
-        using (var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "1200", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "1200", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);

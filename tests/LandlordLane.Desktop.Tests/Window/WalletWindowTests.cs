@@ -20,7 +20,7 @@ public sealed class WalletWindowTests
         string display = XDisplay.Get();
         string shot = data.File("first.png");
 
-        using (var game = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "600", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "600", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
@@ -36,7 +36,7 @@ public sealed class WalletWindowTests
         Assert.True(Screenshot.DistinctColours(shot) > 8, "the screenshot looks blank");
         Assert.Equal((1280, 720), Screenshot.Size(shot));
 
-        using (var again = GameProcess.Start(display, "--data-dir", data.Path, "--frames", "30"))
+        using (var again = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "30"))
         {
             Assert.Equal(0, again.WaitForExit(Start));
             Assert.Contains(again.Lines, l => l == HudLine);
@@ -48,7 +48,7 @@ public sealed class WalletWindowTests
     public void WithoutADisplayTheGameSaysSoAndExitsWithOne()
     {
         using var data = new TempDataFolder();
-        using var game = GameProcess.Start("", "--data-dir", data.Path, "--frames", "5");
+        using var game = GameProcess.Start("", "--skip-intro", "--data-dir", data.Path, "--frames", "5");
         Assert.Equal(1, game.WaitForExit(Start));
         Assert.Contains(game.Lines, l => l.Contains("needs a graphical display", StringComparison.Ordinal));
     }
