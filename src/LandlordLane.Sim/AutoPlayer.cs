@@ -29,7 +29,7 @@ using LandlordLane.Game.Town;
 /// </list>
 /// The game's own randomness (seeded by <c>--seed</c>) is all it depends on, so a seeded run repeats.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>The goal of a run: the luxury building bought with stars.</summary>
     public const string TowerName = "Skyline Tower";
@@ -77,6 +77,7 @@ public sealed class AutoPlayer
     {
         CollectCash();
         SweepRooms();
+        ClaimRewards();
         Recruit();
         HurryCountdown();
         Spend(gameMinute);
@@ -197,11 +198,14 @@ public sealed class AutoPlayer
                 return;
             if (staff.HireStaff())
             {
-                wallet.DeductCash(staff.StaffSalary);
+                wallet.DeductCash(staff.StaffSalary, CashSpend.Staff, $"staff for {service.DeptName}");
                 StaffHired++;
                 return;
             }
         }
+
+        if (HireHelper(wallet))
+            return;
 
 
         DepartmentUpgrader? cheapestDept = null;

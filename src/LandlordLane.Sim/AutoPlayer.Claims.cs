@@ -1,0 +1,135 @@
+namespace LandlordLane.Sim;
+
+using LandlordLane.Engine.UI;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Missions;
+using LandlordLane.Game.Rewards;
+
+/// <summary>The eager player's claims: every free reward is taken the turn it is offered and allowed.</summary>
+public sealed partial class AutoPlayer
+{
+    /// <summary>The HUD's instant-cash button, which opens the instant-cash panel.</summary>
+    public const string InstantCashButtonName = "InstantCashButton";
+
+    private InstantCashUI? instantCash;
+
+    public int VisitorsClaimed { get; private set; }
+
+    public int AtmClaims { get; private set; }
+
+    public int BoostsClaimed { get; private set; }
+
+    public int InstantCashClaims { get; private set; }
+
+    public int WelcomeBacksClaimed { get; private set; }
+
+    public int MissionsCollected { get; private set; }
+
+    // A claim the dispatcher would refuse is never asked for: the button shows its wait.
+    private static bool Ready(MonetizationController rewards, AdFor claim) => rewards.ClaimSecondsLeft(claim) <= 0;
+
+    private void ClaimRewards()
+    {
+        var rewards = MonetizationController.instance;
+        var hud = UIController.Instance;
+        if (rewards == null || hud == null)
+            return;
+        ClaimWelcomeBack();
+        ClaimVisitor(rewards, hud.vipCustomerHandler);
+        ClaimAtm(rewards, hud.vipCustomerHandler);
+        ClaimBoosts(rewards, hud);
+        ClaimInstantCash(rewards);
+        CollectMissions();
+    }
+
+    private void ClaimWelcomeBack()
+    {
+        if (WelcomeBackHandler.instance is { welcomeBackPanel.ActiveSelf: true, X2rewardBtn: { } doubled } && doubled.Click())
+            WelcomeBacksClaimed++;
+    }
+
+    private void ClaimVisitor(MonetizationController rewards, VIPCustomerHandler? vip)
+    {
+        // A visitor is in while its countdown runs; its button and then its panel's claim, as the player taps them.
+        if (vip?.timerCo == null || vip.VIPCustomerBtn is not { ActiveSelf: true })
+            return;
+        int kind = vip.randomVal;
+        if (kind < 0 || kind >= VIPCustomerHandler.VisitorClaims.Length || !Ready(rewards, VIPCustomerHandler.VisitorClaims[kind]))
+            return;
+        vip.VIPObjectClick();
+        switch (kind)
+        {
+            case 0: vip.X2VIPRewardClick(); break;
+            case 1: vip.X2CelebrityRewardClick(); break;
+            default: vip.X2MafiaBossRewardClick(); break;
+        }
+        VisitorsClaimed++;
+    }
+
+    private void ClaimAtm(MonetizationController rewards, VIPCustomerHandler? vip)
+    {
+        if (vip == null || !Ready(rewards, AdFor.ATM))
+            return;
+        vip.ATMClick();
+        vip.ATMAcceptBtnClick();
+        AtmClaims++;
+    }
+
+    private void ClaimBoosts(MonetizationController rewards, UIController hud)
+    {
+        if (hud.reward3XHandler is { timerRunning: false } rent && Ready(rewards, AdFor.X3Reward))
+        {
+            // Its HUD button claims when no boost runs (the first press of a run claims at once).
+            rent.Reward3xBtnClick();
+            BoostsClaimed++;
+        }
+        if (hud.speedUpHandler is { timerRunning: false } speed && Ready(rewards, AdFor.SpeedUpGame))
+        {
+            speed.RewardSpeedUpBtnClick();
+            speed.RewardClick();
+            speed.CloseBtnClick();
+            BoostsClaimed++;
+        }
+    }
+
+    private void ClaimInstantCash(MonetizationController rewards)
+    {
+        if (!Ready(rewards, AdFor.InstantFund))
+            return;
+        var panel = instantCash ??= town.Hud.SceneObject.Graph.FindFirst<InstantCashUI>();
+        var opener = town.Hud.SceneObject.Graph.Find(InstantCashButtonName);
+        if (panel == null)
+            return;
+        if (!panel.SceneObject.ActiveInHierarchy)
+        {
+            // Opened this turn; the panel works its offer out as it opens, and the claim comes next turn.
+            if (opener?.GetComponent<Button>() is { } button)
+                button.Click();
+            return;
+        }
+        if (panel.AdButton?.Click() == true)
+            InstantCashClaims++;
+    }
+
+    private void CollectMissions()
+    {
+        var missions = DailyMissionsController._instance;
+        if (missions == null)
+            return;
+        bool any = false;
+        foreach (var bar in missions.missionBars)
+            any |= bar.currentMission is { isComplete: true, rewardCollected: false };
+        if (!any)
+            return;
+        missions.DailyTasksBtn?.Click();
+        foreach (var bar in missions.missionBars)
+        {
+            if (bar.currentMission is { isComplete: true, rewardCollected: false } && bar.rewardBtn?.Click() == true)
+                MissionsCollected++;
+        }
+        // A collect closes the panel; one that found nothing to collect is closed as its X button does.
+        var tasks = UIController.Instance?.TasksPanel;
+        if (tasks is { ActiveSelf: true })
+            tasks.SetActive(false);
+    }
+}
