@@ -114,22 +114,31 @@ public sealed partial class AutoPlayer
     private void CollectMissions()
     {
         var missions = DailyMissionsController._instance;
-        if (missions == null)
+        var tasks = UIController.Instance?.TasksPanel;
+        if (missions == null || tasks == null)
             return;
         bool any = false;
         foreach (var bar in missions.missionBars)
             any |= bar.currentMission is { isComplete: true, rewardCollected: false };
         if (!any)
             return;
-        missions.DailyTasksBtn?.Click();
+
+        // Opened this turn (its slots bind their buttons as they start, a frame later); collected the next.
+        if (!tasks.ActiveInHierarchy)
+        {
+            missions.DailyTasksBtn?.Click();
+            return;
+        }
         foreach (var bar in missions.missionBars)
         {
             if (bar.currentMission is { isComplete: true, rewardCollected: false } && bar.rewardBtn?.Click() == true)
+            {
                 MissionsCollected++;
+                return;
+            }
         }
-        // A collect closes the panel; one that found nothing to collect is closed as its X button does.
-        var tasks = UIController.Instance?.TasksPanel;
-        if (tasks is { ActiveSelf: true })
-            tasks.SetActive(false);
+
+        // Nothing could be collected: closed as its X button does.
+        tasks.SetActive(false);
     }
 }

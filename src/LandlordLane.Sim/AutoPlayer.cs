@@ -7,6 +7,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town;
 
@@ -165,6 +166,9 @@ public sealed partial class AutoPlayer
             GemFinishes++;
             return;
         }
+        // The skip button shows its wait; the player taps it again once it is over.
+        if (MonetizationController.instance is not { } rewards || !Ready(rewards, AdFor.SkipBuildTime))
+            return;
         hud.OnClickSkipTimeAd();
         SkipsClaimed++;
     }
@@ -182,9 +186,16 @@ public sealed partial class AutoPlayer
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The town has the {tower.buildingDetails.starsRequired} stars for '{TowerName}' at game hour {gameMinute / 60.0:0.##}; saving for it."));
             }
 
-            // The goal is in reach: every cash goes to the tower.
-            if (Affordable(tower, wallet) && BuyDepartment(tower, tower))
-                TowerBoughtAtMinute = gameMinute;
+            // The goal is in reach: the cash goes to the tower, but for the odd small piece.
+            if (Affordable(tower, wallet))
+            {
+                if (BuyDepartment(tower, tower))
+                    TowerBoughtAtMinute = gameMinute;
+            }
+            else
+            {
+                BuySmallPiece(wallet, tower.buildingDetails.UnlockPrice);
+            }
             return;
         }
 
@@ -206,7 +217,8 @@ public sealed partial class AutoPlayer
 
         if (HireHelper(wallet))
             return;
-
+        if (SaveForService(wallet))
+            return;
 
         DepartmentUpgrader? cheapestDept = null;
         DepartmentUpgrader? cheapestDeptBar = null;
