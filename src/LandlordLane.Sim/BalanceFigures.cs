@@ -100,7 +100,7 @@ public sealed class BalanceFigures
     /// <summary>The departments bought (rooms, buildings and services), in order.</summary>
     public IEnumerable<Purchase> Departments => Purchases.Where(p => p.Kind == CashSpend.Departments);
 
-    internal static (double Gap, double From) LongestGap(IReadOnlyList<Purchase> purchases, double windowEnd)
+    public static (double Gap, double From) LongestGap(IReadOnlyList<Purchase> purchases, double windowEnd)
     {
         double last = 0, gap = 0, from = 0;
         foreach (var purchase in purchases)
