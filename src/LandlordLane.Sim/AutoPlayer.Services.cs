@@ -10,7 +10,7 @@ public sealed partial class AutoPlayer
     public const float SaveForServiceFrom = 0.6f;
 
     /// <summary>Share of a goal's price that a piece bought while saving for the goal may cost.</summary>
-    public const float SmallShare = 0.2f;
+    public const float SmallShare = 0.3f;
 
     /// <summary>
     /// The cheapest service the stars allow is bought the turn the cash covers it; from

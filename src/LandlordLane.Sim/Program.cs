@@ -44,14 +44,15 @@ public static class Program
             runner.RunGameHours(options.GameHours, until);
             recorder.Finish();
             figures = new BalanceFigures(recorder, EconomyRecorder.WalletCash(), runner.GameMinutes / 60.0);
+            double cpu = (SimRunner.ProcessCpuTime() - cpuBefore).TotalSeconds;
+            // Read before the session closes: closing the scene starts the session's totals again.
+            summary = runner.Summarise(cpu);
             if (options.ReportDirectory is { } folder)
             {
-                // Read before the session closes: closing the scene starts the session's totals again.
-                var partial = runner.Summarise(0);
-                BalanceReport.Write(folder, figures, partial);
+                BalanceReport.Write(folder, figures, summary);
+                double withReport = (SimRunner.ProcessCpuTime() - cpuBefore).TotalSeconds;
+                errors.WriteLine(string.Create(CultureInfo.InvariantCulture, $"LandlordLane.Sim: report written to {folder} ({withReport:0.000} CPU s with the run)"));
             }
-            double cpu = (SimRunner.ProcessCpuTime() - cpuBefore).TotalSeconds;
-            summary = runner.Summarise(cpu);
         }
         catch (Exception ex)
         {
