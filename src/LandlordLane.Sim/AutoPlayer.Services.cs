@@ -66,31 +66,10 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool BuySmallPiece(ResourceManager wallet, float goalPrice)
     {
-        UpgradableObject? cheapest = null;
-        int cheapestPrice = int.MaxValue;
-        int limit = (int)(goalPrice * SmallShare);
-        foreach (var room in town.Rooms)
-            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
-                Consider(room.interactableHandler?.upgradableObjects);
-        foreach (var service in town.Services)
-            if (service.IsUnlocked())
-                Consider(service.interactableHandler?.upgradableObjects);
-        if (cheapest == null || !cheapest.BuyNextLevel())
+        var (piece, _) = CheapestPiece(wallet, (int)(goalPrice * SmallShare));
+        if (piece == null || !piece.BuyNextLevel())
             return false;
         PiecesBought++;
         return true;
-
-        void Consider(UpgradableObject[]? pieces)
-        {
-            foreach (var piece in pieces ?? [])
-            {
-                int price = piece.upgradableObject.GetObjectPrice();
-                if (price >= 0 && price <= limit && price < cheapestPrice && new BigFloat(price) <= wallet.totalCash)
-                {
-                    cheapestPrice = price;
-                    cheapest = piece;
-                }
-            }
-        }
     }
 }

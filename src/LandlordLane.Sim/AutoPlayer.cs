@@ -243,18 +243,7 @@ public sealed partial class AutoPlayer
             Consider(department, department);
         }
 
-        UpgradableObject? cheapestPiece = null;
-        int piecePrice = int.MaxValue;
-        foreach (var room in town.Rooms)
-        {
-            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
-                ConsiderPieces(room.interactableHandler?.upgradableObjects);
-        }
-        foreach (var service in town.Services)
-        {
-            if (service.IsUnlocked())
-                ConsiderPieces(service.interactableHandler?.upgradableObjects);
-        }
+        var (cheapestPiece, piecePrice) = CheapestPiece(wallet, int.MaxValue);
 
         if (cheapestDept != null && deptPrice <= piecePrice)
         {
@@ -283,16 +272,30 @@ public sealed partial class AutoPlayer
                 cheapestDeptBar = barOf;
             }
         }
+    }
 
-        void ConsiderPieces(UpgradableObject[]? pieces)
+    /// <summary>The cheapest next level of a piece in an open room or service that the cash covers and costs at most <paramref name="limit"/>.</summary>
+    private (UpgradableObject? Piece, int Price) CheapestPiece(ResourceManager wallet, int limit)
+    {
+        UpgradableObject? cheapest = null;
+        int cheapestPrice = int.MaxValue;
+        foreach (var room in town.Rooms)
+            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
+                Consider(room.interactableHandler?.upgradableObjects);
+        foreach (var service in town.Services)
+            if (service.IsUnlocked())
+                Consider(service.interactableHandler?.upgradableObjects);
+        return (cheapest, cheapestPrice);
+
+        void Consider(UpgradableObject[]? pieces)
         {
             foreach (var piece in pieces ?? [])
             {
                 int price = piece.upgradableObject.GetObjectPrice();
-                if (price >= 0 && price < piecePrice && new BigFloat(price) <= wallet.totalCash)
+                if (price >= 0 && price <= limit && price < cheapestPrice && new BigFloat(price) <= wallet.totalCash)
                 {
-                    piecePrice = price;
-                    cheapestPiece = piece;
+                    cheapestPrice = price;
+                    cheapest = piece;
                 }
             }
         }
