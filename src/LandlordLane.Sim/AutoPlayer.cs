@@ -67,6 +67,9 @@ public sealed partial class AutoPlayer
 
     public int TenantsSigned { get; private set; }
 
+    /// <summary>Recruits paid for because the free claim was waiting.</summary>
+    public int TenantsPaidFor { get; private set; }
+
     public int SkipsClaimed { get; private set; }
 
     public int GemFinishes { get; private set; }
@@ -148,7 +151,10 @@ public sealed partial class AutoPlayer
         // What the room panel's Recruit button does: the recruit panel opens for this room.
         recruiter.EnableRecruitPanelDetails();
         recruiter.OnTennantHired = handler.OnTennantHired;
-        Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd);
+
+        // The free claim while it is ready, else the panel's paid Recruit (greyed while the cash is short).
+        if (!Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd) && recruiter.RecruitBtn?.Click() == true)
+            TenantsPaidFor++;
     }
 
     private void HurryCountdown()

@@ -27,11 +27,12 @@ public sealed class AutoPlayTests : IDisposable
     }
 
     [Fact]
-    public void EightGameHoursOfANewGameBuyARoomAndFurnitureLetItAndCollectTheRent()
+    public void TenGameHoursOfANewGameBuyARoomAndFurnitureLetItAndCollectTheRent()
     {
         using (var runner = SimRunner.Start(folder, skipTutorial: true, seed: 7, autoplay: true))
         {
-            runner.RunGameHours(8);
+            // A stay lasts more than five hours and ends when the tenant is home between outings.
+            runner.RunGameHours(10);
 
             var bot = runner.AutoPlayer!;
             var room = runner.Session.Town.Room("Maple Room 1");

@@ -36,7 +36,7 @@ public static class TownCatalogue
         ["It's a bit bare in here.", "Where is the furniture?", "Not worth the rent."]);
 
     public static readonly BuildingSpec Luxury = new(
-        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 12_000, 45, StarsRequired: 2),
+        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 18_000, 45, StarsRequired: 2),
         IsLuxury: true,
         ShellStyle.LuxuryRoom,
         TownLayout.LuxuryFirstRoom,
