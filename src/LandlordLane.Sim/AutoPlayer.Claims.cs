@@ -25,8 +25,12 @@ public sealed partial class AutoPlayer
 
     public int MissionsCollected { get; private set; }
 
+    // The reward queue holds one claim until the next frame, and a second claim in the same frame
+    // would replace the first: one claim a turn, as a player's one click a frame.
+    private bool claimedThisTurn;
+
     // A claim the dispatcher would refuse is never asked for: the button shows its wait.
-    private static bool Ready(MonetizationController rewards, AdFor claim) => rewards.ClaimSecondsLeft(claim) <= 0;
+    private bool Ready(MonetizationController rewards, AdFor claim) => !claimedThisTurn && rewards.ClaimSecondsLeft(claim) <= 0;
 
     private void ClaimRewards()
     {
@@ -34,28 +38,28 @@ public sealed partial class AutoPlayer
         var hud = UIController.Instance;
         if (rewards == null || hud == null)
             return;
-        ClaimWelcomeBack();
-        ClaimVisitor(rewards, hud.vipCustomerHandler);
-        ClaimAtm(rewards, hud.vipCustomerHandler);
-        ClaimBoosts(rewards, hud);
-        ClaimInstantCash(rewards);
+        if (ClaimWelcomeBack() || ClaimVisitor(rewards, hud.vipCustomerHandler) || ClaimBoosts(rewards, hud)
+            || ClaimAtm(rewards, hud.vipCustomerHandler) || ClaimInstantCash(rewards))
+            claimedThisTurn = true;
         CollectMissions();
     }
 
-    private void ClaimWelcomeBack()
+    private bool ClaimWelcomeBack()
     {
-        if (WelcomeBackHandler.instance is { welcomeBackPanel.ActiveSelf: true, X2rewardBtn: { } doubled } && doubled.Click())
-            WelcomeBacksClaimed++;
+        if (claimedThisTurn || WelcomeBackHandler.instance is not { welcomeBackPanel.ActiveSelf: true, X2rewardBtn: { } doubled } || !doubled.Click())
+            return false;
+        WelcomeBacksClaimed++;
+        return true;
     }
 
-    private void ClaimVisitor(MonetizationController rewards, VIPCustomerHandler? vip)
+    private bool ClaimVisitor(MonetizationController rewards, VIPCustomerHandler? vip)
     {
         // A visitor is in while its countdown runs; its button and then its panel's claim, as the player taps them.
         if (vip?.timerCo == null || vip.VIPCustomerBtn is not { ActiveSelf: true })
-            return;
+            return false;
         int kind = vip.randomVal;
         if (kind < 0 || kind >= VIPCustomerHandler.VisitorClaims.Length || !Ready(rewards, VIPCustomerHandler.VisitorClaims[kind]))
-            return;
+            return false;
         vip.VIPObjectClick();
         switch (kind)
         {
@@ -64,24 +68,27 @@ public sealed partial class AutoPlayer
             default: vip.X2MafiaBossRewardClick(); break;
         }
         VisitorsClaimed++;
+        return true;
     }
 
-    private void ClaimAtm(MonetizationController rewards, VIPCustomerHandler? vip)
+    private bool ClaimAtm(MonetizationController rewards, VIPCustomerHandler? vip)
     {
         if (vip == null || !Ready(rewards, AdFor.ATM))
-            return;
+            return false;
         vip.ATMClick();
         vip.ATMAcceptBtnClick();
         AtmClaims++;
+        return true;
     }
 
-    private void ClaimBoosts(MonetizationController rewards, UIController hud)
+    private bool ClaimBoosts(MonetizationController rewards, UIController hud)
     {
         if (hud.reward3XHandler is { timerRunning: false } rent && Ready(rewards, AdFor.X3Reward))
         {
             // Its HUD button claims when no boost runs (the first press of a run claims at once).
             rent.Reward3xBtnClick();
             BoostsClaimed++;
+            return true;
         }
         if (hud.speedUpHandler is { timerRunning: false } speed && Ready(rewards, AdFor.SpeedUpGame))
         {
@@ -89,26 +96,30 @@ public sealed partial class AutoPlayer
             speed.RewardClick();
             speed.CloseBtnClick();
             BoostsClaimed++;
+            return true;
         }
+        return false;
     }
 
-    private void ClaimInstantCash(MonetizationController rewards)
+    private bool ClaimInstantCash(MonetizationController rewards)
     {
         if (!Ready(rewards, AdFor.InstantFund))
-            return;
+            return false;
         var panel = instantCash ??= town.Hud.SceneObject.Graph.FindFirst<InstantCashUI>();
         var opener = town.Hud.SceneObject.Graph.Find(InstantCashButtonName);
         if (panel == null)
-            return;
+            return false;
         if (!panel.SceneObject.ActiveInHierarchy)
         {
             // Opened this turn; the panel works its offer out as it opens, and the claim comes next turn.
             if (opener?.GetComponent<Button>() is { } button)
                 button.Click();
-            return;
+            return false;
         }
-        if (panel.AdButton?.Click() == true)
-            InstantCashClaims++;
+        if (panel.AdButton?.Click() != true)
+            return false;
+        InstantCashClaims++;
+        return true;
     }
 
     private void CollectMissions()

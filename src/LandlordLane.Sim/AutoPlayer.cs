@@ -79,6 +79,7 @@ public sealed partial class AutoPlayer
     /// <summary>One turn, taken at game minute <paramref name="gameMinute"/> of the run.</summary>
     public void TakeTurn(long gameMinute)
     {
+        claimedThisTurn = false;
         CollectCash();
         SweepRooms();
         ClaimRewards();
@@ -153,7 +154,14 @@ public sealed partial class AutoPlayer
         recruiter.OnTennantHired = handler.OnTennantHired;
 
         // The free claim while it is ready, else the panel's paid Recruit (greyed while the cash is short).
-        if (!Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd) && recruiter.RecruitBtn?.Click() == true)
+        // A free claim kept from this turn by another claim is taken next turn.
+        var rewards = MonetizationController.instance;
+        bool freeReady = rewards != null && rewards.ClaimSecondsLeft(AdFor.CustomerRecruit) <= 0;
+        if (freeReady && claimedThisTurn)
+            return;
+        if (freeReady && Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd))
+            claimedThisTurn = true;
+        else if (recruiter.RecruitBtn?.Click() == true)
             TenantsPaidFor++;
     }
 
@@ -176,6 +184,7 @@ public sealed partial class AutoPlayer
         if (MonetizationController.instance is not { } rewards || !Ready(rewards, AdFor.SkipBuildTime))
             return;
         hud.OnClickSkipTimeAd();
+        claimedThisTurn = true;
         SkipsClaimed++;
     }
 

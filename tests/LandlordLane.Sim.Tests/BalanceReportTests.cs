@@ -1,6 +1,7 @@
 namespace LandlordLane.Sim.Tests;
 
 using System.Text.Json;
+using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
 
 /// <summary>The runner's balance report: its files, its figures and its check of the money.</summary>
@@ -54,6 +55,30 @@ public sealed class BalanceReportTests : IDisposable
             Assert.True(bytes.Length > 10_000, $"{plot} is only {bytes.Length} bytes");
             Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
         }
+    }
+
+    [Fact]
+    public void BackAfterTimeAwayTheBotClaimsTheDoubledWelcomeBackAndTheReportBooksIt()
+    {
+        string save = Path.Combine(folder, "save");
+        Assert.Equal(0, SimRun.Of("--data-dir", save, "--game-hours", "1", "--skip-tutorial", "--seed", "3").ExitCode);
+        GameServices.Reset();
+
+        // Three hours away: the last check is put back by that much.
+        using (var store = new SqliteKeyValueStore(DataFolder.SavePath(save)))
+        {
+            var last = SaveManager.TextToDate(store.GetString(SaveManager.lastGameClosedTimeKey)!);
+            store.SetString(SaveManager.lastGameClosedTimeKey, SaveManager.DateToText(last.AddHours(-3)));
+        }
+
+        string report = Path.Combine(folder, "report");
+        var run = SimRun.Of("--data-dir", save, "--game-hours", "0.2", "--autoplay", "--seed", "3", "--report", report);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(report, BalanceReport.JsonFile)));
+        double welcomeBack = json.RootElement.GetProperty("income_by_source").GetProperty("welcome back").GetDouble();
+        Assert.True(welcomeBack >= 2 * 1000, $"the welcome back paid {welcomeBack}; doubled it is at least 2000");
+        Assert.True(json.RootElement.GetProperty("adds_up").GetBoolean());
     }
 
     [Fact]
