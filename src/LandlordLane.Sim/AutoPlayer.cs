@@ -7,6 +7,7 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town;
 
@@ -29,7 +30,7 @@ using LandlordLane.Game.Town;
 /// </list>
 /// The game's own randomness (seeded by <c>--seed</c>) is all it depends on, so a seeded run repeats.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>The goal of a run: the luxury building bought with stars.</summary>
     public const string TowerName = "Skyline Tower";
@@ -66,6 +67,9 @@ public sealed class AutoPlayer
 
     public int TenantsSigned { get; private set; }
 
+    /// <summary>Recruits paid for because the free claim was waiting.</summary>
+    public int TenantsPaidFor { get; private set; }
+
     public int SkipsClaimed { get; private set; }
 
     public int GemFinishes { get; private set; }
@@ -75,8 +79,10 @@ public sealed class AutoPlayer
     /// <summary>One turn, taken at game minute <paramref name="gameMinute"/> of the run.</summary>
     public void TakeTurn(long gameMinute)
     {
+        claimedThisTurn = false;
         CollectCash();
         SweepRooms();
+        ClaimRewards();
         Recruit();
         HurryCountdown();
         Spend(gameMinute);
@@ -146,7 +152,17 @@ public sealed class AutoPlayer
         // What the room panel's Recruit button does: the recruit panel opens for this room.
         recruiter.EnableRecruitPanelDetails();
         recruiter.OnTennantHired = handler.OnTennantHired;
-        Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd);
+
+        // The free claim while it is ready, else the panel's paid Recruit (greyed while the cash is short).
+        // A free claim kept from this turn by another claim is taken next turn.
+        var rewards = MonetizationController.instance;
+        bool freeReady = rewards != null && rewards.ClaimSecondsLeft(AdFor.CustomerRecruit) <= 0;
+        if (freeReady && claimedThisTurn)
+            return;
+        if (freeReady && Click(recruiter.ClaimBtn, recruiter.OnClickRecruitAd))
+            claimedThisTurn = true;
+        else if (recruiter.RecruitBtn?.Click() == true)
+            TenantsPaidFor++;
     }
 
     private void HurryCountdown()
@@ -164,7 +180,11 @@ public sealed class AutoPlayer
             GemFinishes++;
             return;
         }
+        // The skip button shows its wait; the player taps it again once it is over.
+        if (MonetizationController.instance is not { } rewards || !Ready(rewards, AdFor.SkipBuildTime))
+            return;
         hud.OnClickSkipTimeAd();
+        claimedThisTurn = true;
         SkipsClaimed++;
     }
 
@@ -181,9 +201,16 @@ public sealed class AutoPlayer
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The town has the {tower.buildingDetails.starsRequired} stars for '{TowerName}' at game hour {gameMinute / 60.0:0.##}; saving for it."));
             }
 
-            // The goal is in reach: every cash goes to the tower.
-            if (Affordable(tower, wallet) && BuyDepartment(tower, tower))
-                TowerBoughtAtMinute = gameMinute;
+            // The goal is in reach: the cash goes to the tower, but for the odd small piece.
+            if (Affordable(tower, wallet))
+            {
+                if (BuyDepartment(tower, tower))
+                    TowerBoughtAtMinute = gameMinute;
+            }
+            else
+            {
+                BuySmallPiece(wallet, tower.buildingDetails.UnlockPrice);
+            }
             return;
         }
 
@@ -197,12 +224,16 @@ public sealed class AutoPlayer
                 return;
             if (staff.HireStaff())
             {
-                wallet.DeductCash(staff.StaffSalary);
+                wallet.DeductCash(staff.StaffSalary, CashSpend.Staff, $"staff for {service.DeptName}");
                 StaffHired++;
                 return;
             }
         }
 
+        if (HireHelper(wallet))
+            return;
+        if (SaveForService(wallet))
+            return;
 
         DepartmentUpgrader? cheapestDept = null;
         DepartmentUpgrader? cheapestDeptBar = null;
@@ -227,18 +258,7 @@ public sealed class AutoPlayer
             Consider(department, department);
         }
 
-        UpgradableObject? cheapestPiece = null;
-        int piecePrice = int.MaxValue;
-        foreach (var room in town.Rooms)
-        {
-            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
-                ConsiderPieces(room.interactableHandler?.upgradableObjects);
-        }
-        foreach (var service in town.Services)
-        {
-            if (service.IsUnlocked())
-                ConsiderPieces(service.interactableHandler?.upgradableObjects);
-        }
+        var (cheapestPiece, piecePrice) = CheapestPiece(wallet, int.MaxValue);
 
         if (cheapestDept != null && deptPrice <= piecePrice)
         {
@@ -267,16 +287,30 @@ public sealed class AutoPlayer
                 cheapestDeptBar = barOf;
             }
         }
+    }
 
-        void ConsiderPieces(UpgradableObject[]? pieces)
+    /// <summary>The cheapest next level of a piece in an open room or service that the cash covers and costs at most <paramref name="limit"/>.</summary>
+    private (UpgradableObject? Piece, int Price) CheapestPiece(ResourceManager wallet, int limit)
+    {
+        UpgradableObject? cheapest = null;
+        int cheapestPrice = int.MaxValue;
+        foreach (var room in town.Rooms)
+            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
+                Consider(room.interactableHandler?.upgradableObjects);
+        foreach (var service in town.Services)
+            if (service.IsUnlocked())
+                Consider(service.interactableHandler?.upgradableObjects);
+        return (cheapest, cheapestPrice);
+
+        void Consider(UpgradableObject[]? pieces)
         {
             foreach (var piece in pieces ?? [])
             {
                 int price = piece.upgradableObject.GetObjectPrice();
-                if (price >= 0 && price < piecePrice && new BigFloat(price) <= wallet.totalCash)
+                if (price >= 0 && price <= limit && price < cheapestPrice && new BigFloat(price) <= wallet.totalCash)
                 {
-                    piecePrice = price;
-                    cheapestPiece = piece;
+                    cheapestPrice = price;
+                    cheapest = piece;
                 }
             }
         }

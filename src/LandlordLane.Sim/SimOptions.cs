@@ -19,6 +19,9 @@ public sealed record SimOptions
               arrivals=A turned-away=W visits=V revenue-collected=E
         (with --autoplay the line ends with: stars=S tower-bought-at-hour=H, H "none" while not bought)
 
+        Every run checks that the money adds up (opening cash + income - spending = closing
+        cash, as the wallet booked them); a mismatch prints an error line and exits with 1.
+
         Options:
           --data-dir DIR       the save to run (created when missing); required
           --game-hours H       game hours to run, more than 0 (fractions allowed: 0.5); required
@@ -27,6 +30,9 @@ public sealed record SimOptions
           --autoplay           a bot plays: collects rent, sweeps, recruits, hurries builds,
                                buys rooms, services and furniture, then saves for Skyline Tower
           --stop-when-tower    with --autoplay: end the run when Skyline Tower is bought
+          --report DIR         write the run's balance into DIR: report.md, report.json
+                               (income by source, spending, purchases, stars, buildings)
+                               and the plots cash.png, income.png and town.png
           --help               show this help and quit
         """;
 
@@ -48,6 +54,9 @@ public sealed record SimOptions
     /// <summary>The run ends when the bot buys Skyline Tower; only with <see cref="Autoplay"/>.</summary>
     public bool StopWhenTower { get; init; }
 
+    /// <summary>The folder the balance report is written to, an absolute path; null for no report.</summary>
+    public string? ReportDirectory { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>
@@ -58,7 +67,7 @@ public sealed record SimOptions
     public static bool TryParse(IReadOnlyList<string> args, out SimOptions options, out string error)
     {
         options = new SimOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--autoplay", "--stop-when-tower"], ["--data-dir", "--game-hours", "--seed"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--autoplay", "--stop-when-tower"], ["--data-dir", "--game-hours", "--seed", "--report"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -67,6 +76,8 @@ public sealed record SimOptions
         }
 
         if (!line.TryFolder("--data-dir", out string? dataDir, out error))
+            return false;
+        if (!line.TryFolder("--report", out string? reportDir, out error))
             return false;
         double? hours = null;
         if (line.Value("--game-hours") is { } hoursText)
@@ -100,6 +111,7 @@ public sealed record SimOptions
             Seed = seed,
             Autoplay = line.Has("--autoplay"),
             StopWhenTower = line.Has("--stop-when-tower"),
+            ReportDirectory = reportDir,
         };
         return true;
     }

@@ -49,6 +49,9 @@ public sealed class SimRunner : IDisposable
     /// <summary>The bot playing the session, which takes a turn at each new game minute; null when nobody plays.</summary>
     public AutoPlayer? AutoPlayer { get; }
 
+    /// <summary>Raised after each new game minute, before the bot's turn, with the run's game minute.</summary>
+    public event Action<long>? GameMinutePassed;
+
     /// <summary>Game minutes that passed since the first frame.</summary>
     public long GameMinutes { get; private set; }
 
@@ -99,6 +102,7 @@ public sealed class SimRunner : IDisposable
             Step();
             if (GameMinutes != before)
             {
+                GameMinutePassed?.Invoke(GameMinutes);
                 AutoPlayer?.TakeTurn(GameMinutes);
                 if (until?.Invoke() == true)
                     return;

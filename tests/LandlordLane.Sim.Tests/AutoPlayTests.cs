@@ -27,11 +27,12 @@ public sealed class AutoPlayTests : IDisposable
     }
 
     [Fact]
-    public void EightGameHoursOfANewGameBuyARoomAndFurnitureLetItAndCollectTheRent()
+    public void TenGameHoursOfANewGameBuyARoomAndFurnitureLetItAndCollectTheRent()
     {
         using (var runner = SimRunner.Start(folder, skipTutorial: true, seed: 7, autoplay: true))
         {
-            runner.RunGameHours(8);
+            // A stay lasts more than five hours and ends when the tenant is home between outings.
+            runner.RunGameHours(10);
 
             var bot = runner.AutoPlayer!;
             var room = runner.Session.Town.Room("Maple Room 1");
@@ -89,7 +90,10 @@ public sealed class AutoPlayTests : IDisposable
         double hour = double.Parse(summary["tower"], CultureInfo.InvariantCulture);
         Assert.InRange(hour, 0, 0.1);
         Assert.Equal(stop ? summary["tower"] : "1", summary["hours"]);
-        Assert.Equal(stop ? "5K" : summary["cash"], summary["cash"]); // the tower's 20K price, paid once
+        // The tower's price, paid once; the free claims of the first minutes (the cash machine,
+        // instant cash) add at most two surprise sums under 2K each.
+        if (stop)
+            Assert.InRange(Cash(summary["cash"]), 25_000 - TowerPrice, 25_000 - TowerPrice + 4_000);
         using var save = OpenSave(folder);
         int building = save.GetInt(AutoPlayer.TowerName + SaveManager.buildingUnlockTimerPref);
         int open = save.GetInt(AutoPlayer.TowerName + SaveManager.buildingUnlockedPref);
@@ -99,14 +103,24 @@ public sealed class AutoPlayTests : IDisposable
     [Fact]
     public void AStarTownShortOfTheTowersPriceSavesForItAndBuysNothingElse()
     {
-        SeedTwoStarTown(cash: 19_000);
+        // Short by more than the free claims of a few minutes can bring in (two sums under 2K each).
+        int cash = (int)TowerPrice - 5_000;
+        SeedTwoStarTown(cash);
 
         var run = SimRun.Of("--data-dir", folder, "--game-hours", "0.1", "--autoplay", "--stop-when-tower");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("none", run.Summary["tower"]);
-        Assert.Equal("19K", run.Summary["cash"]);
+        Assert.InRange(Cash(run.Summary["cash"]), cash, TowerPrice - 1);
     }
+
+    private static float TowerPrice => TownCatalogue.Luxury.Department.Price;
+
+    // The summary's cash as the HUD prints it ("19K", "5.15K") back to a number.
+    private static double Cash(string text) =>
+        text.EndsWith('K')
+            ? double.Parse(text[..^1], CultureInfo.InvariantCulture) * 1000
+            : double.Parse(text, CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(new[] { "--data-dir", "DIR", "--game-hours", "1", "--stop-when-tower" }, "--stop-when-tower needs --autoplay")]

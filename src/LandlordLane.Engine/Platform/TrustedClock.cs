@@ -19,6 +19,12 @@ public sealed class TrustedClock
     public const string BootIdKey = "trustedClock.bootId";
     public const string MonotonicKey = "trustedClock.monotonic";
 
+    /// <summary>
+    /// A stored reading further than this ahead of the device clock is not believed: no clock
+    /// drifts a day, so it was edited, and it would pay the whole time-away cap at every start.
+    /// </summary>
+    public static readonly TimeSpan MostAheadOfDevice = TimeSpan.FromDays(1);
+
     private const string LinuxBootIdFile = "/proc/sys/kernel/random/boot_id";
     private const string LinuxUptimeFile = "/proc/uptime";
 
@@ -40,7 +46,13 @@ public sealed class TrustedClock
         string boot = ReadBootId(bootId) ?? "process-" + Guid.NewGuid().ToString("N");
         TimeSpan now = monotonic();
 
+        DateTime device = deviceClock.UtcNow;
         DateTime? stored = ParseUtc(store.GetString(LastUtcKey));
+        if (stored is { } ahead && ahead - device > MostAheadOfDevice)
+        {
+            Log.Warn($"The stored trusted time {ahead:O} lies more than a day ahead of the device clock ({device:O}); it is not believed and time goes on from the device clock.");
+            stored = null;
+        }
         TimeSpan? storedMonotonic = ParseTicks(store.GetString(MonotonicKey));
         if (stored is { } s && storedMonotonic is { } m && store.GetString(BootIdKey) == boot && m <= now)
         {
@@ -49,7 +61,6 @@ public sealed class TrustedClock
         }
         else
         {
-            DateTime device = deviceClock.UtcNow;
             anchorUtc = stored is { } last && last > device ? last : device;
             anchorMonotonic = now;
         }

@@ -413,9 +413,9 @@ public sealed class BuildingBuildBar : Component
         }
         float whole = MathF.Truncate(price);
         if (whole >= int.MinValue && whole <= int.MaxValue)
-            wallet.DeductCash((int)whole);
+            wallet.DeductCash((int)whole, CashSpend.Departments, department.buildingDetails.buildingName);
         else
-            wallet.DeductCash(new BigFloat(whole));
+            wallet.DeductCash(new BigFloat(whole), CashSpend.Departments, department.buildingDetails.buildingName);
     }
 
     // The room view shows the build time and the progress instead of the description.

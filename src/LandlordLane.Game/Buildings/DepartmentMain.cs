@@ -117,7 +117,7 @@ public sealed class DepartmentMain : Component
         var wallet = ResourceManager.Instance;
         if (wallet != null)
         {
-            wallet.AddCash(totalRevenue);
+            wallet.AddCash(totalRevenue, CashSource.Rent);
             SessionStats.RecordRent(totalRevenue);
         }
         else

@@ -89,7 +89,7 @@ public sealed class UpgradableObject : Component
         int price = Record.GetObjectPrice();
         if (cash == null || price < 0 || new BigFloat(price) > cash.totalCash)
             return false;
-        cash.DeductCash(price);
+        cash.DeductCash(price, CashSpend.Furniture, $"{Record.objectName} level {Record.currentUpgradeLevel + 1}");
         UpgradeObject();
         UIController.Instance?.UpdatePercentage();
         return true;

@@ -25,6 +25,9 @@ public sealed class ResourceManager : Component, IUpdatable
 
     static ResourceManager() => StaticState.Register(() => Instance = null);
 
+    /// <summary>What came in and went out since the wallet loaded, by source and kind.</summary>
+    public WalletLedger Ledger { get; } = new();
+
     /// <summary>Raised after every change of cash.</summary>
     public event Action? OnUpdateCash;
 
@@ -39,6 +42,7 @@ public sealed class ResourceManager : Component, IUpdatable
         totalGems = SaveManager.GetGems();
         if (testCash)
             totalCash = totalCash + StartingCash;
+        Ledger.Open(totalCash);
         UpdateCash();
         UpdateGems();
     }
@@ -52,13 +56,39 @@ public sealed class ResourceManager : Component, IUpdatable
             AddCash(KeypadCashStep);
     }
 
-    public void AddCash(int amount) => SetCash(totalCash + amount);
+    public void AddCash(int amount) => AddCash(new BigFloat(amount), CashSource.Other);
 
-    public void AddCash(BigFloat amount) => SetCash(totalCash + amount);
+    public void AddCash(BigFloat amount) => AddCash(amount, CashSource.Other);
 
-    public void DeductCash(int amount) => SetCash(totalCash - amount);
+    public void AddCash(int amount, CashSource source) => AddCash(new BigFloat(amount), source);
 
-    public void DeductCash(BigFloat amount) => SetCash(totalCash - amount);
+    /// <summary>Pays <paramref name="amount"/> in, booked under <paramref name="source"/>.</summary>
+    public void AddCash(BigFloat amount, CashSource source)
+    {
+        Ledger.Earned(source, amount);
+        SetCash(totalCash + amount);
+    }
+
+    public void DeductCash(int amount) => DeductCash(new BigFloat(amount), CashSpend.Other, null);
+
+    public void DeductCash(BigFloat amount) => DeductCash(amount, CashSpend.Other, null);
+
+    public void DeductCash(int amount, CashSpend kind, string? what = null) => DeductCash(new BigFloat(amount), kind, what);
+
+    /// <summary>Takes <paramref name="amount"/> out, booked under <paramref name="kind"/> (and what it bought).</summary>
+    public void DeductCash(BigFloat amount, CashSpend kind, string? what = null)
+    {
+        Ledger.Spent(kind, amount, what);
+        SetCash(totalCash - amount);
+    }
+
+    /// <summary>Gives back a spending of <paramref name="kind"/> (a cancelled contract): booked as less spent, not as income.</summary>
+    public void RefundCash(int amount, CashSpend kind)
+    {
+        var value = new BigFloat(amount);
+        Ledger.Spent(kind, new BigFloat(-amount), null);
+        SetCash(totalCash + value);
+    }
 
     public void AddGems(int amount) => SetGems(totalGems + amount);
 

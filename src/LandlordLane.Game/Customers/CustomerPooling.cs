@@ -41,6 +41,9 @@ public sealed class CustomerPooling : Component
     /// <summary>World units per second a customer walks.</summary>
     public float customerSpeed = 2f;
 
+    /// <summary>The outing threshold every customer made here decides by (<see cref="CustomerController.GoingOutsidePercentage"/>).</summary>
+    public int outingPercentage = 60;
+
     /// <summary>Where a reused customer appears.</summary>
     public SceneObject? spawnPoint;
 
@@ -219,6 +222,7 @@ public sealed class CustomerPooling : Component
         var customer = root.AddComponent(new CustomerController
         {
             isAnimatorRequired = true,
+            GoingOutsidePercentage = outingPercentage,
             anim = animator,
             emotionVisualizer = figure.GetComponentInChildren<EmotionVisualizer>(),
         });

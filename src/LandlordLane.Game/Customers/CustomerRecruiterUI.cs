@@ -254,7 +254,7 @@ public sealed class CustomerRecruiterUI : Component
             int price = Limits(selectedCustomer).minRentAffordability;
             if (ResourceManager.Instance is { } cash)
             {
-                cash.DeductCash(price);
+                cash.DeductCash(price, CashSpend.Tenants, $"tenant ({selectedCustomer})");
                 paid = price;
             }
         }
@@ -355,7 +355,7 @@ public sealed class CustomerRecruiterUI : Component
         if (loadingBar != null)
             Loop.Tweens.Kill(loadingBar);
         if (refund && paid > 0)
-            ResourceManager.Instance?.AddCash(paid);
+            ResourceManager.Instance?.RefundCash(paid, CashSpend.Tenants);
         paid = 0;
         hiredCustomer = null;
         IsSigning = false;

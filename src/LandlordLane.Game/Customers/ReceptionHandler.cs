@@ -240,7 +240,7 @@ public class ReceptionHandler : Component
         else
         {
             customer.emotionVisualizer?.SetAngrySprite();
-            ResourceManager.Instance?.AddCash(TurnAwayFee);
+            ResourceManager.Instance?.AddCash(TurnAwayFee, CashSource.ReceptionFees);
             SessionStats.RecordTurnedAway();
             customer.AssignPath(exitPath, true);
         }

@@ -53,7 +53,7 @@ public static class TutorialSkip
             Log.Warn($"The town has no wallet: the tutorial's gifts ({CashGifts} cash, {GemGifts} gems) cannot be paid.");
             return;
         }
-        wallet.AddCash(CashGifts);
+        wallet.AddCash(CashGifts, CashSource.TutorialGifts);
         wallet.AddGems(GemGifts);
     }
 }

@@ -120,7 +120,7 @@ public sealed class TaskBar : Component
         IsRewardEarn = true;
         mission.rewardCollected = true;
         GameServices.Store.SetInt(MissionKeys.Collected(mission), 1);
-        ResourceManager.Instance?.AddCash(mission.rewardAmount * times);
+        ResourceManager.Instance?.AddCash(mission.rewardAmount * times, CashSource.Missions);
         SessionStats.RecordMissionCollected();
         DailyMissionsController._instance?.GetNextMission(this);
     }

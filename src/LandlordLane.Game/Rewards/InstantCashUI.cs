@@ -103,7 +103,7 @@ public sealed class InstantCashUI : Component
     public void AddInstantCash()
     {
         IsRewardEarn = true;
-        ResourceManager.Instance?.AddCash(cashReward);
+        ResourceManager.Instance?.AddCash(cashReward, CashSource.InstantCash);
         parent?.SetActive(false);
         UIController.Instance?.ShowEffect(0);
         UIController.Instance?.OpenRewardPopUpPanel(cashReward);
@@ -116,7 +116,7 @@ public sealed class InstantCashUI : Component
             return;
         IsRewardEarn = true;
         SoundManager.Instance?.PlayClickSound();
-        resources.AddCash(cashReward);
+        resources.AddCash(cashReward, CashSource.InstantCash);
         resources.DeductGems(gemsToDeduct);
         RefreshGemsButton();
     }

@@ -113,11 +113,11 @@ public sealed class VIPCustomerHandler : Component
 
     public void ATMAcceptBtnClick() => Claim(m => m.ShowATMAd());
 
-    public void VIPReward() => GrantVisitor(VIPCustomerPanel);
+    public void VIPReward() => GrantVisitor(VIPCustomerPanel, CashSource.Vip);
 
-    public void CelebrityReward() => GrantVisitor(celebrityPanel);
+    public void CelebrityReward() => GrantVisitor(celebrityPanel, CashSource.Celebrity);
 
-    public void MafiaReward() => GrantVisitor(mafiaPanel);
+    public void MafiaReward() => GrantVisitor(mafiaPanel, CashSource.MafiaBoss);
 
     public void ATMCashGrant()
     {
@@ -127,7 +127,7 @@ public sealed class VIPCustomerHandler : Component
             Log.Info("The ATM's offer was closed before the claim arrived; nothing paid.");
             return;
         }
-        ResourceManager.Instance?.AddCash(atmReward);
+        ResourceManager.Instance?.AddCash(atmReward, CashSource.Atm);
         ATMRewardPanel.SetActive(false);
         UIController.Instance?.ShowEffect(0);
     }
@@ -172,14 +172,14 @@ public sealed class VIPCustomerHandler : Component
             Log.Warn("No reward dispatcher in the scene; the visitor's claim is dropped.");
     }
 
-    private void GrantVisitor(SceneObject? panel)
+    private void GrantVisitor(SceneObject? panel, CashSource source)
     {
         if (panel is not { ActiveSelf: true })
         {
             Log.Info("The visitor's offer was closed before the claim arrived; nothing paid.");
             return;
         }
-        ResourceManager.Instance?.AddCash(visitorReward);
+        ResourceManager.Instance?.AddCash(visitorReward, source);
         EndVisit(panel);
         UIController.Instance?.ShowEffect(0);
         UIController.Instance?.OpenRewardPopUpPanel(visitorReward);
@@ -203,9 +203,29 @@ public sealed class VIPCustomerHandler : Component
         EnableVIPCust();
     }
 
+    /// <summary>The visitors' claims, in the order of <see cref="InvestorBtns"/>.</summary>
+    public static readonly AdFor[] VisitorClaims = [AdFor.VIPCustomer, AdFor.Celebrity, AdFor.MafiaBoss];
+
+    /// <summary>Real seconds until no visitor's claim waits any more; zero when none waits.</summary>
+    public static double VisitorClaimWait()
+    {
+        var dispatcher = MonetizationController.instance;
+        if (dispatcher == null)
+            return 0;
+        double wait = 0;
+        foreach (var claim in VisitorClaims)
+            wait = Math.Max(wait, dispatcher.ClaimSecondsLeft(claim));
+        return wait;
+    }
+
     private IEnumerator<Wait> Appear()
     {
         yield return Wait.RealSeconds(delay);
+
+        // A visitor whose gift could not be claimed would be a dead button: none comes while a
+        // visitor's claim still waits.
+        for (double wait = VisitorClaimWait(); wait > 0; wait = VisitorClaimWait())
+            yield return Wait.RealSeconds(wait);
         if (InvestorBtns.Length == 0)
         {
             Log.Warn("No visitor buttons in the HUD; no visitor will come.");

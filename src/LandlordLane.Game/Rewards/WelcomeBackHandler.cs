@@ -166,7 +166,7 @@ public sealed class WelcomeBackHandler : Component
     /// <summary>Adds the offer once, without effect or panel change.</summary>
     public void AddRewardInCash()
     {
-        ResourceManager.Instance?.AddCash(offlineRewardAmount);
+        ResourceManager.Instance?.AddCash(offlineRewardAmount, CashSource.WelcomeBack);
         SessionStats.RecordOfflinePaid((long)reward);
     }
 
@@ -175,7 +175,7 @@ public sealed class WelcomeBackHandler : Component
     {
         var doubled = offlineRewardAmount * 2;
         UIController.Instance?.ShowEffect(0);
-        ResourceManager.Instance?.AddCash(doubled);
+        ResourceManager.Instance?.AddCash(doubled, CashSource.WelcomeBack);
         SessionStats.RecordOfflinePaid((long)reward * 2);
         UIController.Instance?.OpenRewardPopUpPanel(doubled);
     }

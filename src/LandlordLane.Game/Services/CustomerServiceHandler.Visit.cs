@@ -71,7 +71,7 @@ public partial class CustomerServiceHandler
         var wallet = ResourceManager.Instance;
         if (wallet != null)
         {
-            wallet.AddCash(pay);
+            wallet.AddCash(pay, CashSource.ServiceRevenue);
             SessionStats.RecordRevenue(pay);
         }
         else

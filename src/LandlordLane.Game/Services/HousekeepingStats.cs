@@ -113,7 +113,7 @@ public sealed class HousekeepingStats : Component
         // Off first, charged second: the panel takes a moment to slide away.
         hired = true;
         UpdateHireButton();
-        wallet?.DeductCash(new BigFloat(details.Wage));
+        wallet?.DeductCash(new BigFloat(details.Wage), CashSpend.Helpers, details.housekeeperName);
         if (IsCleaner)
             cleanerManager?.HireCleaner();
         else

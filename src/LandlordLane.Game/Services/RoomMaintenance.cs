@@ -150,7 +150,7 @@ public sealed class RoomMaintenance : Component
         // Checked again here: the cash may have gone since the panel opened.
         if (currDept == null || wallet == null || wallet.totalCash < new BigFloat(FixPrice))
             return;
-        wallet.DeductCash(FixPrice);
+        wallet.DeductCash(FixPrice, CashSpend.Repairs, "repair");
         FixAndWait();
     }
 

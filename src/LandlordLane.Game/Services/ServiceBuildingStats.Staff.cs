@@ -107,7 +107,7 @@ public partial class ServiceBuildingStats
         }
         if (staff.HireStaff())
         {
-            cash.DeductCash(staff.StaffSalary);
+            cash.DeductCash(staff.StaffSalary, CashSpend.Staff, $"staff for {DepartmentName}");
             Log.Info($"Staff hired for '{DepartmentName}' ({staff.currentStaffCount}/{staff.totalStaff}) for {staff.StaffSalary}.");
         }
         else

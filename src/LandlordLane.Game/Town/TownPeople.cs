@@ -4,6 +4,7 @@ using System.Numerics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Town.Catalogue;
 using LandlordLane.Game.Town.Models;
 
 /// <summary>
@@ -39,6 +40,7 @@ public static class TownPeople
             customerTemplate = looks[0],
             initialCustomersToPool = FiguresMadeAtStart,
             customerSpeed = WalkingSpeed,
+            outingPercentage = TenantCatalogue.OutingPercentage,
             spawnPoint = buildings.Count > 0 ? buildings[0].spawnPoint : null,
             lookFor = (type, isMale, seed) => Walker(people.Person(type, isMale, seed)),
             staffTemplates = Enumerable.Range(0, 4).Select(i => Walker(people.StaffPerson(i % 2 == 0, 101 + (i * 13)))).ToArray(),

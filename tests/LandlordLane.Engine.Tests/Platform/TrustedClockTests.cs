@@ -1,6 +1,7 @@
 namespace LandlordLane.Engine.Tests.Platform;
 
 using System.Globalization;
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Platform;
 using LandlordLane.Engine.Storage;
 
@@ -15,7 +16,7 @@ public sealed class TrustedClockTests
     private TimeSpan monotonic = TimeSpan.FromHours(2);
 
     [Theory]
-    [InlineData(-48.0)] // the player sets the clock two days back
+    [InlineData(-20.0)] // the player sets the clock back by less than a day (more is not believed: see below)
     [InlineData(72.0)] // ... or three days ahead
     [InlineData(1.0)]
     public void WithinABootTimeFollowsTheMachineClockWhateverTheWallClockDoes(double jumpHours)
@@ -42,7 +43,7 @@ public sealed class TrustedClockTests
         Assert.Equal(T0.AddHours(1), clock.UtcNow);
 
         Reboot();
-        device.UtcNow = T0.AddDays(-1);
+        device.UtcNow = T0.AddHours(-20);
         var afterReboot = NewClock();
         Assert.Equal(T0.AddHours(1), afterReboot.UtcNow);
         monotonic += TimeSpan.FromMinutes(3);
@@ -119,6 +120,34 @@ public sealed class TrustedClockTests
         device.UtcNow = T0.AddHours(3);
         using var log = new LogCapture();
         Assert.Equal(T0.AddHours(3), NewClock().UtcNow);
+    }
+
+    [Theory]
+    [InlineData("boot-a", 30.0)] // edited on the same boot: the anchor would be believed as it stands
+    [InlineData("boot-b", 30.0)] // edited and rebooted: the later of stored and device time would win
+    [InlineData("boot-a", 1.5)]
+    public void AStoredReadingMoreThanADayAheadOfTheDeviceIsNotBelieved(string storedBoot, double daysAhead)
+    {
+        store.SetString(TrustedClock.BootIdKey, storedBoot);
+        store.SetString(TrustedClock.LastUtcKey, T0.AddDays(daysAhead).ToString("o", CultureInfo.InvariantCulture));
+        store.SetString(TrustedClock.MonotonicKey, TimeSpan.FromHours(1).Ticks.ToString(CultureInfo.InvariantCulture));
+        using var log = new LogCapture();
+
+        var clock = NewClock();
+        Assert.Equal(T0, clock.UtcNow);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "ahead of the device clock"));
+
+        // The next start on the same boot goes on from the honest reading.
+        monotonic += TimeSpan.FromMinutes(20);
+        Assert.Equal(T0.AddMinutes(20), NewClock().UtcNow);
+    }
+
+    [Fact]
+    public void AStoredReadingLessThanADayAheadIsKeptAfterAReboot()
+    {
+        store.SetString(TrustedClock.BootIdKey, "boot-old");
+        store.SetString(TrustedClock.LastUtcKey, T0.AddHours(20).ToString("o", CultureInfo.InvariantCulture));
+        Assert.Equal(T0.AddHours(20), NewClock().UtcNow);
     }
 
     [Fact]

@@ -112,6 +112,32 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("123.46K", cashLabel.Value);
     }
 
+    [Fact]
+    public void TheBooksOpenAtTheLoadedBalanceAndTallyEveryChangeByItsTag()
+    {
+        SaveManager.SaveCash(new BigFloat(1500f, 2));
+        var wallet = Start();
+        var booked = new List<CashFlow>();
+        wallet.Ledger.Booked += booked.Add;
+        Assert.Equal(1_500_000, wallet.Ledger.OpeningBalance);
+
+        wallet.AddCash(300, CashSource.Rent);
+        wallet.AddCash(new BigFloat(2.5f, 2), CashSource.Atm);
+        wallet.AddCash(5);
+        wallet.DeductCash(700, CashSpend.Furniture, "Bed level 2");
+        wallet.DeductCash(100, CashSpend.Tenants);
+        wallet.RefundCash(100, CashSpend.Tenants);
+
+        Assert.Equal(300, wallet.Ledger.IncomeFrom(CashSource.Rent));
+        Assert.Equal(2_500, wallet.Ledger.IncomeFrom(CashSource.Atm));
+        Assert.Equal(5, wallet.Ledger.IncomeFrom(CashSource.Other));
+        Assert.Equal(700, wallet.Ledger.SpentOn(CashSpend.Furniture));
+        Assert.Equal(0, wallet.Ledger.SpentOn(CashSpend.Tenants));
+        Assert.Equal(wallet.Ledger.OpeningBalance + wallet.Ledger.TotalIncome - wallet.Ledger.TotalSpending, WalletLedger.ToDouble(wallet.totalCash), 0);
+        Assert.Contains(new CashFlow(700, null, CashSpend.Furniture, "Bed level 2"), booked);
+        Assert.Equal(6, booked.Count);
+    }
+
     private ResourceManager Start()
     {
         cashLabel = loop.Scene.CreateObject("Cash").AddComponent(new Text());

@@ -74,7 +74,7 @@ public sealed class ServicePanelTownTests : IDisposable
         Assert.Equal(CafeName, panel.serviceNameText!.Value);
         Assert.Equal("07:00 AM", panel.openingTime!.Value);
         Assert.Equal("0" + ServiceBuildingStats.QueueSuffix, panel.QueueText!.Value);
-        Assert.Equal("4 $/s", panel.totalRevenue!.Value);
+        Assert.Equal("150 $/s", panel.totalRevenue!.Value);
 
         // The counter is bought at level 1 of 4; the machine (3 levels) and the tables (4) are not.
         Assert.Equal("9.1%", panel.percentageText!.Value);
@@ -124,7 +124,7 @@ public sealed class ServicePanelTownTests : IDisposable
         Assert.False(machine.unlockImage!.ActiveSelf);
         Assert.Equal("Upgrade", panel.BtnText.Value);
         Assert.Equal("900", panel.PriceText.Value);
-        Assert.Equal("7 $/s", panel.totalRevenue!.Value);
+        Assert.Equal("265 $/s", panel.totalRevenue!.Value);
         Assert.Equal("18.2%", panel.percentageText!.Value);
         Assert.True(hud.totalStars > stars || (hud.totalStars == stars && hud.percentFiller.FillAmount > starBar), "the stars did not rise");
         Assert.Equal(0, GameServices.Store.GetInt(CafeName + "Coffee Machine" + SaveManager.objectUpgradeLevelPref));

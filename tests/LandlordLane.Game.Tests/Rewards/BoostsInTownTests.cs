@@ -7,6 +7,7 @@ using LandlordLane.Game.App;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Tests.Town;
+using LandlordLane.Game.Town.Catalogue;
 
 /// <summary>The rent boost, the speed-up and instant cash, claimed with the mouse in the real town.</summary>
 [Collection("Scene")]
@@ -47,6 +48,7 @@ public sealed class BoostsInTownTests : IDisposable
         var room = game.Town.Rooms[0];
         room.IsCashCollected = false;
         room.totalRevenue = 100;
+        HoldRentBonus();
         room.CalculateRent();
         long boosted = room.totalRevenue;
         Assert.True(boosted > 0);
@@ -68,13 +70,22 @@ public sealed class BoostsInTownTests : IDisposable
         Assert.False(boost.frontTimer.ActiveInHierarchy);
         Assert.Equal("00:00", boost.countDownTimerText.Value);
         Assert.Equal("Reject", boost.CloseText!.Value);
-        Assert.True(boost.rewardBtn.Interactable);
 
         room.IsCashCollected = false;
         room.totalRevenue = 100;
+        HoldRentBonus();
         room.CalculateRent();
         Assert.Equal(boosted, room.totalRevenue * 2L);
+
+        // Rent is not doubled for good: the claim rests before it can be made again.
+        game.Step();
+        Assert.False(boost.rewardBtn.Interactable);
+        game.Wait(ClaimCooldowns.RentBoostRest + 1);
+        Assert.True(boost.rewardBtn.Interactable);
     }
+
+    // Reviews move the rent bonus while the town runs; the two rents compared must differ only by the boost.
+    private static void HoldRentBonus() => CommunitySatisfactionManager.Instance!.RentBonus = 50f;
 
     [Fact]
     public void TheSpeedUpDoublesGameTimeForItsRealSecondsThenRestoresNormalSpeedOnce()

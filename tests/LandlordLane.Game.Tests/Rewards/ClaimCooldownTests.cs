@@ -26,6 +26,7 @@ public sealed class ClaimCooldownTests : IDisposable
     public static TheoryData<AdFor> LimitedClaims => new()
     {
         AdFor.SkipBuildTime, AdFor.InstantFund, AdFor.CustomerRecruit, AdFor.DeptCleaner, AdFor.MaintenanceFix,
+        AdFor.VIPCustomer, AdFor.Celebrity, AdFor.MafiaBoss, AdFor.ATM, AdFor.X3Reward, AdFor.SpeedUpGame,
     };
 
     private void Claim(AdFor reward)
@@ -37,6 +38,12 @@ public sealed class ClaimCooldownTests : IDisposable
             case AdFor.CustomerRecruit: rewards.ShowCustomerRecruitAd(); break;
             case AdFor.DeptCleaner: rewards.ShowDeptCleanUpAd(this); break;
             case AdFor.MaintenanceFix: rewards.ShowMaintenanceFixReward(this); break;
+            case AdFor.VIPCustomer: rewards.ShowVIPAd(); break;
+            case AdFor.Celebrity: rewards.ShowCelebrityAd(); break;
+            case AdFor.MafiaBoss: rewards.ShowMafiaAd(); break;
+            case AdFor.ATM: rewards.ShowATMAd(); break;
+            case AdFor.X3Reward: rewards.Show3XReward(); break;
+            case AdFor.SpeedUpGame: rewards.ShowSpeedUpReward(); break;
             default: throw new ArgumentOutOfRangeException(nameof(reward));
         }
     }
@@ -84,13 +91,24 @@ public sealed class ClaimCooldownTests : IDisposable
     }
 
     [Fact]
-    public void AClaimWithATimerOfItsOwnHasNoCooldown()
+    public void AClaimOfferedOnceHasNoCooldown()
     {
-        rewards.Show3XReward();
+        rewards.Show2XReward();
         town.Loop.Step(TestTown.Frame);
-        rewards.Show3XReward();
+        rewards.Show2XReward();
         town.Loop.Step(TestTown.Frame);
-        Assert.Equal(new[] { AdFor.X3Reward, AdFor.X3Reward }, grants);
+        Assert.Equal(new[] { AdFor.X2Reward, AdFor.X2Reward }, grants);
+    }
+
+    [Theory]
+    [InlineData(AdFor.X3Reward, Reward3xHandler.BoostSeconds)]
+    [InlineData(AdFor.SpeedUpGame, SpeedUp.MaxSeconds)]
+    public void ABoostCannotBeClaimedAgainTheMomentItEnds(AdFor boost, float runSeconds)
+    {
+        Claim(boost);
+        town.Loop.Step(TestTown.Frame);
+        town.Loop.AdvanceSeconds(runSeconds + 1);
+        Assert.True(rewards.ClaimSecondsLeft(boost) > 60, "the boost must rest after its run");
     }
 
     [Fact]

@@ -81,9 +81,32 @@ public sealed class VipVisitorTests : IDisposable
         Assert.False(panel.ActiveSelf);
         Assert.Equal(Vip.initTime, Vip.VIPTimer);
 
+        // The next visitor waits for the claim's wait to run out.
+        town.Wait((float)VIPCustomerHandler.VisitorClaimWait() + 1);
         AwaitVisitor();
         town.Wait(Vip.initTime - 1);
         Assert.True(Vip.VIPCustomerBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void NoVisitorComesWhileAVisitorsClaimWaits()
+    {
+        AwaitVisitor();
+        Vip.VIPObjectClick();
+        ClaimVisitor();
+        town.Step(2);
+        double wait = VIPCustomerHandler.VisitorClaimWait();
+        Assert.True(wait > Vip.delay, $"wait {wait}");
+
+        // Long past the usual pause between visitors, and still no button to tap.
+        town.Wait((float)(wait - 2));
+        Assert.All(Vip.InvestorBtns, b => Assert.False(b!.ActiveSelf));
+        Assert.Null(Vip.timerCo);
+
+        // The pause between visitors passed during the wait: the next one comes as it ends.
+        town.Wait(4);
+        Assert.NotNull(Vip.timerCo);
+        Assert.True(MonetizationController.instance!.ClaimSecondsLeft(VIPCustomerHandler.VisitorClaims[Vip.randomVal]) <= 0);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public sealed class CafeVisitInTownTests : IDisposable
         Assert.NotNull(desk.entryPath);
         Assert.NotNull(desk.queuePath);
 
-        // Signed just before three in the afternoon: the student's schedule sends it to the cafe at 15:00.
-        SetClock(14, 55);
+        // Signed just before nine in the morning: the student's schedule sends it to the cafe at 9:00.
+        SetClock(8, 55);
         var handler = game.Town.Room(RoomName).customerHandler!;
         handler.OnTennantHired(RandomCustomerGenerator.instance!.GenerateRandomCustomer(CustomerType.Student));
         var agent = handler.hiredTenant!;

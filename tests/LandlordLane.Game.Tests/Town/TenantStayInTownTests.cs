@@ -76,11 +76,11 @@ public sealed class TenantStayInTownTests : IDisposable
     {
         using var game = StartWithFurnishedRoom();
         var handler = game.Town.Room(RoomName).customerHandler!;
-        SetClock(10);
+        SetClock(14);
         handler.OnTennantHired(RandomCustomerGenerator.instance!.GenerateRandomCustomer(CustomerType.Student));
         var agent = handler.hiredTenant!;
 
-        // The schedule sends a student out for a walk at 11.
+        // The schedule sends a student out for a walk at 15.
         bool carSeen = false;
         Assert.True(game.Loop.RunUntil(() =>
         {
@@ -95,7 +95,7 @@ public sealed class TenantStayInTownTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(at, agent.Transform.Position) > 1f, "the tenant stands still in the park");
         Assert.True(System.Numerics.Vector3.Distance(agent.Transform.Position, handler.initialSpawnPoint!.Transform.Position) > 20f);
 
-        // At 14 it walks home, out of the park gate and through the building into its room.
+        // At 17 it walks home, out of the park gate and through the building into its room.
         Assert.True(game.Loop.RunUntil(() => agent.movementController?.pathContainer == handler.entryPath, maxSeconds: 200));
         Assert.True(game.Loop.RunUntil(() => agent.currentLocationState != CustomerState.VisitingOutside, maxSeconds: 30));
     }

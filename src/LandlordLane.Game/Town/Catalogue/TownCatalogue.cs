@@ -36,7 +36,7 @@ public static class TownCatalogue
         ["It's a bit bare in here.", "Where is the furniture?", "Not worth the rent."]);
 
     public static readonly BuildingSpec Luxury = new(
-        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 20_000, 45, StarsRequired: 2),
+        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 18_000, 45, StarsRequired: 2),
         IsLuxury: true,
         ShellStyle.LuxuryRoom,
         TownLayout.LuxuryFirstRoom,
@@ -58,9 +58,9 @@ public static class TownCatalogue
         TownLayout.Cafe,
         StaffRequired: true,
         [
-            Piece("Counter", "Where the coffee is served.", FurnitureKind.CafeCounter, "furn_counter", new(-4.5f, 0, 0), [(0, 4), (400, 6), (1_200, 10), (3_000, 16)], defaultUnlock: true, seconds: 5),
-            Piece("Coffee Machine", "Better coffee, happier guests.", FurnitureKind.CoffeeMachine, "furn_coffee", new(-5.2f, 0, 5.5f), [(300, 3), (900, 6), (2_400, 10)], seconds: 5),
-            Piece("Cafe Tables", "Every level adds a table.", FurnitureKind.CafeTables, "furn_table", new(1.5f, 0, 0), [(200, 3), (500, 4), (1_100, 5), (2_500, 7)], variation: true, seconds: 8),
+            Piece("Counter", "Where the coffee is served.", FurnitureKind.CafeCounter, "furn_counter", new(-4.5f, 0, 0), [(0, 150), (400, 225), (1_200, 375), (3_000, 600)], defaultUnlock: true, seconds: 5),
+            Piece("Coffee Machine", "Better coffee, happier guests.", FurnitureKind.CoffeeMachine, "furn_coffee", new(-5.2f, 0, 5.5f), [(300, 115), (900, 225), (2_400, 375)], seconds: 5),
+            Piece("Cafe Tables", "Every level adds a table.", FurnitureKind.CafeTables, "furn_table", new(1.5f, 0, 0), [(200, 115), (500, 150), (1_100, 185), (2_500, 265)], variation: true, seconds: 8),
         ]);
 
     public static readonly ServiceSpec Gym = new(
@@ -70,21 +70,21 @@ public static class TownCatalogue
         TownLayout.Gym,
         StaffRequired: true,
         [
-            Piece("Treadmill", "Run without going anywhere.", FurnitureKind.Treadmill, "furn_treadmill", new(-3, 0, -5), [(500, 6), (1_500, 10), (4_000, 16), (9_000, 24)], seconds: 10),
-            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_weights", new(2, 0, 0), [(400, 5), (1_200, 8), (3_200, 13), (7_500, 20)], seconds: 10),
-            Piece("Bike", "A spin class of one.", FurnitureKind.Bike, "furn_bike", new(-3, 0, 5), [(600, 6), (1_800, 11), (5_000, 18)], seconds: 10),
+            Piece("Treadmill", "Run without going anywhere.", FurnitureKind.Treadmill, "furn_treadmill", new(-3, 0, -5), [(500, 225), (1_500, 375), (4_000, 600), (9_000, 895)], seconds: 10),
+            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_weights", new(2, 0, 0), [(400, 185), (1_200, 300), (3_200, 485), (7_500, 745)], seconds: 10),
+            Piece("Bike", "A spin class of one.", FurnitureKind.Bike, "furn_bike", new(-3, 0, 5), [(600, 225), (1_800, 415), (5_000, 675)], seconds: 10),
         ]);
 
     public static readonly ServiceSpec Pool = new(
-        new DepartmentSpec("Blue Lagoon Pool", "Splash, swim and sunbathe. Needs a 1-star town.", "dept_pool", 18_000, 30, StarsRequired: 1, OpensAt: 9, ClosesAt: 20),
+        new DepartmentSpec("Blue Lagoon Pool", "Splash, swim and sunbathe. Needs a 1-star town.", "dept_pool", 12_000, 30, StarsRequired: 1, OpensAt: 9, ClosesAt: 20),
         DepartmentType.Pool,
         ShellStyle.Pool,
         TownLayout.Pool,
         StaffRequired: true,
         [
-            Piece("Loungers", "Every level adds a sun lounger.", FurnitureKind.Lounger, "furn_lounger", new(-5, 0, 0), [(800, 8), (1_600, 9), (3_200, 11), (6_400, 14)], variation: true, seconds: 12),
-            Piece("Sun Umbrella", "Shade for the sunbathers.", FurnitureKind.Umbrella, "furn_umbrella", new(-5.5f, 0, 7.5f), [(700, 6), (2_100, 11), (5_500, 18)], seconds: 12),
-            Piece("Water Slide", "The best ride in town.", FurnitureKind.PoolSlide, "furn_slide", new(4.5f, 0, -7.5f), [(1_500, 12), (4_500, 20), (11_000, 32)], seconds: 12),
+            Piece("Loungers", "Every level adds a sun lounger.", FurnitureKind.Lounger, "furn_lounger", new(-5, 0, 0), [(800, 300), (1_600, 335), (3_200, 415), (6_400, 525)], variation: true, seconds: 12),
+            Piece("Sun Umbrella", "Shade for the sunbathers.", FurnitureKind.Umbrella, "furn_umbrella", new(-5.5f, 0, 7.5f), [(700, 225), (2_100, 415), (5_500, 675)], seconds: 12),
+            Piece("Water Slide", "The best ride in town.", FurnitureKind.PoolSlide, "furn_slide", new(4.5f, 0, -7.5f), [(1_500, 450), (4_500, 745), (11_000, 1_195)], seconds: 12),
         ]);
 
     public static IReadOnlyList<BuildingSpec> Buildings { get; } = [Economy, Luxury];

@@ -45,6 +45,7 @@ public static partial class HudLayout
         rent.TimerFillerInner = rentPanel.InnerRing;
         rent.rewardAnime = rentPanel.Pulse;
         rentPanel.Time.Value = "02:00";
+        WaitShownOn(rentPanel.Claim, AdFor.X3Reward);
         hud.reward3XHandler = root.AddComponent(rent);
 
         var speedButton = ColumnButton(root, "SpeedUpButton", "Speed x2", "clock", 490, SpeedBlue);

@@ -309,6 +309,7 @@ public static partial class HudLayout
             (panels[i], labels[i]) = OfferPanel(root, name + "Panel", title, body, out var claim, out var decline);
             int kind = i;
             claim.OnClick.AddListener(() => ClaimVisitor(vip, kind));
+            WaitShownOn(claim, VIPCustomerHandler.VisitorClaims[kind]);
             decline.OnClick.AddListener(() => DeclineVisitor(vip, kind));
         }
         vip.InvestorBtns = buttons;
@@ -317,11 +318,16 @@ public static partial class HudLayout
 
         (vip.ATMRewardPanel, vip.ATMRewardText) = OfferPanel(root, "ATMRewardPanel", "Cash machine", "The ATM has a little something for you.", out var atmClaim, out var atmClose);
         atmClaim.OnClick.AddListener(vip.ATMAcceptBtnClick);
+        WaitShownOn(atmClaim, AdFor.ATM);
         var atmPanel = vip.ATMRewardPanel;
         atmClose.OnClick.AddListener(() => atmPanel.SetActive(false));
         root.AddComponent(vip);
         return vip;
     }
+
+    // A claim button greyed with the time left while its claim waits.
+    private static void WaitShownOn(Button claim, AdFor reward) =>
+        claim.SceneObject.AddComponent(new ClaimCooldownButton { reward = reward, button = claim, label = claim.SceneObject.GetComponentInChildren<Text>() });
 
     private static void ClaimVisitor(VIPCustomerHandler vip, int kind)
     {
