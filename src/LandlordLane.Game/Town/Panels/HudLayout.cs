@@ -129,6 +129,7 @@ public static partial class HudLayout
     {
         var node = Ui.Panel(root, "CountDownPanel", UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(900, 400), WindowBlue, PanelSprite).SceneObject;
         node.SetActive(false);
+        node.AddComponent<UiModal>();
         var title = Ui.Text(node, "Title", "", UiAnchor.TopCenter, new Vector2(-30, 26), new Vector2(740, 56), 36f, bold: true);
 
         // Long department names must not push the title onto a second line over the time.
@@ -365,6 +366,7 @@ public static partial class HudLayout
         var window = root.Graph.CreateObject(name, root);
         window.SetActive(false);
         window.AddComponent<UiRect>().Stretch();
+        window.AddComponent<UiModal>();
         var backdrop = Ui.Panel(window, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop).SceneObject;
         var box = Ui.Panel(window, "Window", UiAnchor.Center, Vector2.Zero, size, WindowBlue, PanelSprite).SceneObject;
         return (window, backdrop, box);
