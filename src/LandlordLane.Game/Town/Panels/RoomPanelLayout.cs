@@ -60,9 +60,11 @@ public static class RoomPanelLayout
         var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 174), new Vector2(396, 50), 24f, Alignment.Top, SoftInk);
 
         var card = TenantCard(tenant);
-        var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
+        // Recruit and Evict each keep a place of their own: a tenant arriving while the panel is
+        // open must never turn a click on Recruit into an eviction.
+        var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomLeft, new Vector2(28, -24), new Vector2(200, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
         recruit.SceneObject.SetActive(false);
-        var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
+        var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(200, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
         evict.SceneObject.SetActive(false);
 
         var (firePop, firedName, firedPicture, evictConfirm) = EvictConfirmation(root);
