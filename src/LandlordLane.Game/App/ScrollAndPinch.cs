@@ -18,7 +18,10 @@ using LandlordLane.Game.Services;
 /// owns that object (a roof opens a room panel or the build panel). It owns the overview camera,
 /// the zoom camera used while something is selected and the focus point that follows the
 /// selection. While a full-screen window is open (<see cref="uiWindowOpen"/> above 0) the world
-/// gets no pointer at all. Esc closes the window opened last.
+/// gets no pointer at all. Esc closes the window opened last. While the view moves by itself (a
+/// blend between cameras, the focus easing onto a selection, the rig sent to a new building) and
+/// for <see cref="AutoMoveSettleSeconds"/> after, a tap is ignored: the player aimed at a picture
+/// that has since moved, and the tap would land on another building.
 /// </summary>
 /// <remarks>
 /// This game runs with a mouse: the engine's input has no touches, so there is no pinch or
@@ -45,6 +48,12 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
 
     /// <summary>A vertical drag moves the rig this much more than a horizontal one.</summary>
     public const float VerticalPanFactor = 1.3f;
+
+    /// <summary>Real seconds after the view last moved by itself during which a press is no tap.</summary>
+    public const float AutoMoveSettleSeconds = 0.25f;
+
+    // A view change this soon after the player's own pan or zoom is the player's doing.
+    private const float PlayerMoveSeconds = 0.1f;
 
     /// <summary>Seconds the 3D tap marker stays.</summary>
     public const float TapMarkerSeconds = 2f;
@@ -141,6 +150,13 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     // What the zoom camera looks at when it follows nothing: the object selected last.
     private Vector3 focusLookPoint;
 
+    // The view as last seen, when it last moved without the player, when the player last panned or
+    // zoomed, and when the press under way began (all in real seconds).
+    private CameraState? lastView;
+    private double viewMovedAt = double.NegativeInfinity;
+    private double playerMovedAt = double.NegativeInfinity;
+    private double pressAt;
+
     static ScrollAndPinch() => StaticState.Register(() =>
     {
         Instance = null;
@@ -170,6 +186,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     public void Update()
     {
         var input = Loop.Input;
+        NoteViewChange();
         if (input.WasPressed(Key.Escape))
             SetUIOnStatus.CloseTopWindow();
 
@@ -196,6 +213,26 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         if (!Loop.Input.PrimaryHeld)
             touchMoved = false;
         AimCameras();
+        NoteViewChange();
+    }
+
+    /// <summary>The view moved by itself within the settle time before the press under way, or since.</summary>
+    public bool ViewMovedDuringPress => viewMovedAt >= pressAt - AutoMoveSettleSeconds;
+
+    private void NoteViewChange()
+    {
+        var brain = ResolveCamera();
+        // Before the brain's first settling there is no view yet, only its placeholder.
+        if (brain?.Live == null)
+            return;
+        var view = brain.Current;
+        bool moved = lastView is { } last && (Vector3.DistanceSquared(last.Position, view.Position) > 1e-4f
+            || Vector3.DistanceSquared(last.Target, view.Target) > 1e-4f
+            || MathF.Abs(last.FieldOfView - view.FieldOfView) > 0.01f);
+        lastView = view;
+        double now = Loop.UnscaledTime;
+        if ((moved || brain.IsBlending) && now - playerMovedAt > PlayerMoveSeconds)
+            viewMovedAt = now;
     }
 
     /// <summary>A press stores where it began, a held button pans, the wheel zooms.</summary>
@@ -207,6 +244,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         {
             // A press the UI took stays the UI's until it is released, wherever the pointer goes.
             pressActive = !input.PointerOverUi;
+            pressAt = Loop.UnscaledTime;
             if (pressActive)
                 lastPanPosition = pointer;
         }
@@ -233,6 +271,11 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             return;
         }
         var ray = brain.Current.ScreenRay(input.PointerPosition, input.ScreenSize);
+        if (ViewMovedDuringPress)
+        {
+            Log.Info("A tap while the camera was moving by itself was ignored.");
+            return;
+        }
         if (CastTap(ray) is not RaycastHit hit)
             return;
         var node = hit.SceneObject;
@@ -324,6 +367,8 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         // The scene is right-handed: seen from the rig (looking towards -X) the screen's right is
         // -Z, so z follows the drag's sign flipped and the town moves with the pointer.
         Transform.Position += new Vector3(0f, delta.Y * VerticalPanFactor * PanSpeed, -delta.X * PanSpeed);
+        if (delta != Vector2.Zero)
+            playerMovedAt = Loop.UnscaledTime;
         ClampRig(fixX: true);
         lastPanPosition = newPanPosition;
         AimCameras();
@@ -338,6 +383,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         float target = ClampSafe(fov - offset, yMin, yMax);
         float share = float.IsNaN(speed) ? 0f : Math.Clamp(speed, 0f, 1f);
         virtualCamera.FieldOfView = fov + ((target - fov) * share);
+        playerMovedAt = Loop.UnscaledTime;
         // The pan bounds depend on the field of view: zooming out near an edge must not leave the
         // rig outside them until the next drag snaps it back.
         ClampRig(fixX: false);

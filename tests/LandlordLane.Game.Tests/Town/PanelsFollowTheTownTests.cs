@@ -1,0 +1,178 @@
+namespace LandlordLane.Game.Tests.Town;
+
+using System.Numerics;
+using LandlordLane.Engine.Storage;
+using LandlordLane.Engine.UI;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
+using LandlordLane.Game.Town;
+
+/// <summary>Open panels and the HUD keep up with the town, and clicks land on what the player aimed at.</summary>
+[Collection("Scene")]
+public sealed class PanelsFollowTheTownTests : IDisposable
+{
+    private const string RoomName = "Maple Room 1";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-follow-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private TownFixture StartWithRoom()
+    {
+        Directory.CreateDirectory(folder);
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt(RoomName + SaveManager.buildingUnlockedPref, 1);
+            store.SetInt(RoomName + "Bed" + SaveManager.objectUpgradeLevelPref, 0);
+            store.SetInt(SaveManager.tutorialEndKey, 1);
+        }
+        var game = TownFixture.Start(folder);
+        game.Wait(0.5);
+        return game;
+    }
+
+    private static Vector2 RoofPixel(TownFixture game) =>
+        game.PixelOf(game.Town.Room(RoomName).SceneObject.Transform.Position + new Vector3(0, TownLayout.WallHeight, 0));
+
+    private static DeptBuildingStats OpenRoomPanel(TownFixture game)
+    {
+        game.ClickPixel(RoofPixel(game));
+        return game.Loop.Scene.FindFirst<DeptBuildingStats>() ?? throw new InvalidOperationException("the room panel did not open");
+    }
+
+    private static CustomerStats Student() => RandomCustomerGenerator.instance!.GenerateRandomCustomer(CustomerType.Student);
+
+    [Fact]
+    public void ATenantArrivingUnderTheRecruitButtonDoesNotTurnTheClickIntoAnEviction()
+    {
+        using var game = StartWithRoom();
+        var panel = OpenRoomPanel(game);
+        var recruitSpot = panel.RecruitBtn!.Rect.GetScreenRect(TownFixture.Screen).Center;
+
+        game.Town.Room(RoomName).customerHandler!.OnTennantHired(Student());
+        game.Step();
+        game.ClickPixel(recruitSpot);
+
+        Assert.True(panel.FireBtn!.SceneObject.ActiveInHierarchy);
+        Assert.False(panel.FirePop!.ActiveSelf);
+        Assert.True(game.Town.Room(RoomName).customerHandler!.IsTennantHired());
+        Assert.Equal(0f, panel.FireBtn.Rect.GetScreenRect(TownFixture.Screen).Intersect(panel.RecruitBtn.Rect.GetScreenRect(TownFixture.Screen)).Width);
+    }
+
+    [Fact]
+    public void TheSweepHintGoesAsSoonAsTheRoomIsSweptWhileThePanelIsOpen()
+    {
+        using var game = StartWithRoom();
+        var tenant = game.Town.Room(RoomName).customerHandler!;
+        tenant.OnTennantHired(Student());
+        tenant.FireTennant();
+        game.Step();
+
+        // The room's broom and cash pile stand over its roof now, so the panel opens as a tap would open it.
+        var room = game.Town.Room(RoomName);
+        var panel = room.departmentUpgrader!.upgradableUIPanel!.Instantiate(game.Loop.Scene, game.Town.Hud.panelsParent).GetComponentInChildren<DeptBuildingStats>()!;
+        panel.InitDeptData(room);
+        game.Step();
+        Assert.Equal(DeptBuildingStats.DirtyHint, panel.TenantVacantHint!.Value);
+        Assert.False(panel.RecruitBtn!.SceneObject.ActiveSelf);
+
+        // The sweep a hired cleaner does: the broom's own routine, not the panel.
+        tenant.CleanObject!.GetComponent<CleanerObject>()!.CleanerClick();
+        game.Wait(5);
+
+        Assert.False(tenant.IsDirty);
+        Assert.Equal(DeptBuildingStats.VacantHint, panel.TenantVacantHint.Value);
+        Assert.True(panel.RecruitBtn.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheTownCardShowsANewTenantsRentAndTheCommunitysSatisfactionAtOnce()
+    {
+        using var game = StartWithRoom();
+        var card = StatsHandler.Instance!;
+        game.Town.Room(RoomName).customerHandler!.OnTennantHired(Student());
+        CommunitySatisfactionManager.Instance!.currentSatisfactionIndex = 0.83f;
+
+        game.Wait(StatsHandler.RefreshSeconds * 2);
+
+        var registry = game.Town.Registry;
+        Assert.True(registry.GetBuildingRent() > 0);
+        Assert.Equal(registry.GetBuildingRent() + " per hour", card.TotalRent!.Value);
+        Assert.Equal("Occupancy Rate: " + registry.GetOccupancyRate() + "%", card.OccupancyRate!.Value);
+        Assert.True(registry.GetOccupancyRate() > 0);
+        Assert.Equal("83%", card.Satisfaction!.Value);
+    }
+
+    [Fact]
+    public void ATapWhileTheCameraGlidesBackIsIgnoredAndOneAfterItSettlesOpensTheRoom()
+    {
+        using var game = StartWithRoom();
+        var roof = RoofPixel(game);
+        var camera = game.Town.Input;
+        camera.ShowHighlightedObject(game.Town.Room("Maple Room 2").SceneObject, follow: false);
+        game.Wait(1);
+        camera.ResetCameraFollowObject();
+        game.Step();
+        Assert.True(game.Town.Camera.IsBlending);
+
+        game.ClickPixel(roof);
+        Assert.Null(game.Loop.Scene.FindFirst<DeptBuildingStats>());
+
+        game.Wait(0.8);
+        game.ClickPixel(roof);
+        Assert.NotNull(game.Loop.Scene.FindFirst<DeptBuildingStats>());
+    }
+
+    [Fact]
+    public void AClaimedInstantCashGreysItsClaimWithTheWaitLeft()
+    {
+        using var game = StartWithRoom();
+        var panel = game.Loop.Scene.FindFirst<InstantCashUI>()!;
+        game.Click(game.Town.Hud.SceneObject.Find("InstantCashButton")!);
+        game.Wait(0.5);
+        var claim = panel.AdButton!;
+        Assert.True(claim.Interactable);
+        game.Click(claim);
+        game.Wait(1);
+        game.Town.Hud.CloseRewardPopUpPanel();
+        game.Wait(0.5);
+
+        game.Click(game.Town.Hud.SceneObject.Find("InstantCashButton")!);
+        game.Wait(0.5);
+
+        var label = claim.SceneObject.GetComponentInChildren<Text>()!;
+        Assert.False(claim.Interactable);
+        Assert.Matches(@"^Claim in \d\d:\d\d$", label.Value);
+    }
+
+    [Fact]
+    public void TheSpeedUpButtonCountsDownWhileTheSpeedUpRuns()
+    {
+        using var game = StartWithRoom();
+        var speed = game.Town.Hud.speedUpHandler!;
+        var badge = speed.speedUpBtn!.SceneObject.Find("Badge")!;
+        Assert.False(badge.ActiveInHierarchy);
+
+        speed.RewardSpeedUp();
+        game.Wait(10.5);
+
+        var text = badge.Find("Time")!.GetComponent<Text>()!;
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal(BoostClock.Format(speed.totalTime - 10.5f), text.Value);
+
+        game.Wait(speed.totalTime);
+        Assert.False(badge.ActiveInHierarchy);
+    }
+}
