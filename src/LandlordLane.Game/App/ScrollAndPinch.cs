@@ -532,19 +532,31 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         return Camera;
     }
 
-    // The nearest active box on a layer of the mask; boxes on other layers let the ray through.
+    // The nearest active box on a layer of the mask; boxes on other layers let the ray through. A
+    // marker the player taps (a broom, a pile, a hire sign, a visitor, the ATM) wins over a roof
+    // or wall the ray meets first: it floats over them to be tapped.
     private RaycastHit? CastTap(Ray ray)
     {
         RaycastHit? best = null;
+        bool bestIsMarker = false;
         foreach (var box in Loop.Scene.FindAll<BoxCollider>())
         {
             if (!box.IsActiveAndEnabled || !GameLayers.InMask(box.SceneObject.Layer, layerMask))
                 continue;
-            if (Raycaster.Intersect(box, ray, out float distance) && (best == null || distance < best.Value.Distance))
+            if (!Raycaster.Intersect(box, ray, out float distance))
+                continue;
+            bool marker = IsMarkerTag(box.SceneObject.Tag);
+            if (best == null || (marker && !bestIsMarker) || (marker == bestIsMarker && distance < best.Value.Distance))
+            {
                 best = new RaycastHit(box, distance);
+                bestIsMarker = marker;
+            }
         }
         return best;
     }
+
+    private static bool IsMarkerTag(string tag) =>
+        tag is BroomTag or CashTag or CollectorHireTag or CleanerHireTag or ATMTag or VIPCustTag;
 
     private bool WorldTakesTaps() => !Loop.Input.PointerOverUi && uiWindowOpen <= 0;
 

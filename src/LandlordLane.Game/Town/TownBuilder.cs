@@ -97,7 +97,7 @@ public static class TownBuilder
         foreach (var building in buildings)
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
-        TownHelpers.Build(scene, town, people, buildings, halls, routes);
+        TownHelpers.Build(scene, town, people, buildings, halls, routes, labels);
         VipVisitors.Build(scene, town, people, buildings, TownCatalogue.Buildings);
         if (showRoutes)
             RouteMarkers.Show(routes);
