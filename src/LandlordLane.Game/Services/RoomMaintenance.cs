@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Services;
 
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
@@ -110,6 +111,7 @@ public sealed class RoomMaintenance : Component
             MaintenanceBtn.SceneObject.SetActive(true);
         }
         SessionStats.RecordIssueRaised();
+        Log.Info($"Maintenance issue {currentIssue} in '{room.SceneObject.Name}'.");
         StopDrawRoutine();
     }
 
@@ -120,6 +122,7 @@ public sealed class RoomMaintenance : Component
             return;
         SoundManager.Instance?.PlayClickSound();
         MaintenancePanel?.SetActive(true);
+        Log.Info("Repair panel opened.");
         if (titleText != null)
             titleText.Value = currDept.departmentUpgrader!.buildingDetails.buildingName + " " + currentIssue;
         SubscribeCash();

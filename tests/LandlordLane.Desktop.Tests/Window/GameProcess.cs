@@ -29,7 +29,10 @@ public sealed class GameProcess : IDisposable
     public string Output => string.Join('\n', lines);
 
     /// <summary>Starts the built game (the Desktop assembly next to the tests) with the given options.</summary>
-    public static GameProcess Start(string display, params string[] args)
+    public static GameProcess Start(string display, params string[] args) => StartWith(display, new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Start"/>, with extra environment variables (the game's debug switches).</summary>
+    public static GameProcess StartWith(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "LandlordLane.Desktop.dll");
         var psi = new ProcessStartInfo("dotnet")
@@ -41,6 +44,8 @@ public sealed class GameProcess : IDisposable
         psi.ArgumentList.Add(dll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
+        foreach (var (key, value) in environment)
+            psi.Environment[key] = value;
         if (display.Length == 0)
             psi.Environment.Remove("DISPLAY");
         else
