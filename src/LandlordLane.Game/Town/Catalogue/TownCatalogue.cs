@@ -71,7 +71,7 @@ public static class TownCatalogue
         StaffRequired: true,
         [
             Piece("Treadmill", "Run without going anywhere.", FurnitureKind.Treadmill, "furn_treadmill", new(-3, 0, -5), [(500, 6), (1_500, 10), (4_000, 16), (9_000, 24)], seconds: 10),
-            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_weights", new(2, 0, 0), [(400, 5), (1_200, 8), (3_200, 13), (7_500, 20)], seconds: 10),
+            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_bench", new(2, 0, 0), [(400, 5), (1_200, 8), (3_200, 13), (7_500, 20)], seconds: 10),
             Piece("Bike", "A spin class of one.", FurnitureKind.Bike, "furn_bike", new(-3, 0, 5), [(600, 6), (1_800, 11), (5_000, 18)], seconds: 10),
         ]);
 

@@ -110,7 +110,7 @@ public static class RoomPanelLayout
         card.SetActive(false);
         var frame = Ui.Panel(card, "PortraitFrame", UiAnchor.TopLeft, new Vector2(12, 12), new Vector2(124, 124), Card, PanelSprite).SceneObject;
         var portrait = Ui.Image(frame, "Portrait", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(112, 112));
-        var name = Ui.Text(card, "Name", "", UiAnchor.TopLeft, new Vector2(148, 10), new Vector2(266, 44), 32f, Alignment.Left, Ink, bold: true);
+        var name = Ui.Text(card, "Name", "", UiAnchor.TopLeft, new Vector2(148, 10), new Vector2(266, 44), 26f, Alignment.Left, Ink, bold: true);
         name.WordWrap = false;
         var type = Ui.Text(card, "Type", "", UiAnchor.TopLeft, new Vector2(148, 56), new Vector2(214, 34), 24f, Alignment.Left, SoftInk);
         type.WordWrap = false;
