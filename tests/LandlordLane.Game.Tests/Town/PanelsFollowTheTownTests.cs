@@ -175,4 +175,61 @@ public sealed class PanelsFollowTheTownTests : IDisposable
         game.Wait(speed.totalTime);
         Assert.False(badge.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void AVisitorButtonThatSlidesAwayUnderAStillPointerDoesNotPassTheClickToTheRoofBehind()
+    {
+        using var game = StartWithRoom();
+        var vip = game.Town.Hud.vipCustomerHandler!;
+        vip.delay = 0.1f;
+        vip.VIPTimer = 0.6f;
+        vip.EnableVIPCust();
+        game.Wait(0.2 + VIPCustomerHandler.SlideSeconds);
+        var button = vip.VIPCustomerBtn!;
+        Assert.True(button.ActiveInHierarchy);
+
+        // The visitor waits in front of a locked room's roof.
+        var roof = game.PixelOf(game.Town.Room("Maple Room 4").SceneObject.Transform.Position + new Vector3(0, TownLayout.WallHeight, 0));
+        var rect = button.GetComponent<UiRect>()!;
+        var at = rect.GetScreenRect(TownFixture.Screen).Center;
+        float scale = TownFixture.Screen.Y / 1080f;
+        rect.AnchoredPosition += (roof - at) / scale;
+        game.Loop.Input.PointerPosition = roof;
+        game.Step(2);
+        Assert.Same(button, UiTree.Raycast(game.Loop.Scene, roof, TownFixture.Screen)?.SceneObject.GetComponentInParent<Button>()?.SceneObject);
+
+        // It times out and slides off while the pointer rests on it; the click comes just after.
+        for (int i = 0; i < 120 && UiTree.Raycast(game.Loop.Scene, roof, TownFixture.Screen) != null; i++)
+            game.Step();
+        // The visitor in the street leaves with its button; only the roof is left under the pointer.
+        vip.vipCust?.SetActive(false);
+        game.ClickPixel(roof);
+        Assert.False(game.Town.BuildPanel.SceneObject.ActiveSelf);
+
+        // A moment later the roof takes taps again.
+        game.Wait(0.5);
+        game.ClickPixel(roof);
+        Assert.True(game.Town.BuildPanel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOpenGymIsNamedOverItsRoofInTheDefaultView()
+    {
+        Directory.CreateDirectory(folder);
+        using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
+        {
+            store.SetInt("Iron Gym" + SaveManager.buildingUnlockedPref, 1);
+            store.SetInt(SaveManager.tutorialEndKey, 1);
+        }
+        using var game = TownFixture.Start(folder);
+        game.Wait(0.5);
+
+        var label = game.Loop.Scene.Roots.Select(r => r.Find("Iron Gym NameTag")).First(l => l != null)!;
+        var drawn = label.GetComponent<UiRect>()!.GetScreenRect(TownFixture.Screen);
+
+        Assert.True(label.ActiveInHierarchy);
+        Assert.True(label.GetComponent<WorldAnchoredWidget>()!.IsOnScreen);
+        Assert.InRange(drawn.Left, 0, TownFixture.Screen.X - drawn.Width);
+        Assert.InRange(drawn.Top, 0, TownFixture.Screen.Y - drawn.Height);
+    }
 }
