@@ -8,6 +8,7 @@ using LandlordLane.Game.Customers;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Town;
 
 /// <summary>Open panels and the HUD keep up with the town, and clicks land on what the player aimed at.</summary>
@@ -231,5 +232,34 @@ public sealed class PanelsFollowTheTownTests : IDisposable
         Assert.True(label.GetComponent<WorldAnchoredWidget>()!.IsOnScreen);
         Assert.InRange(drawn.Left, 0, TownFixture.Screen.X - drawn.Width);
         Assert.InRange(drawn.Top, 0, TownFixture.Screen.Y - drawn.Height);
+    }
+
+    [Fact]
+    public void AFixedGhostRoomSparklesAndTheWanderingGhostKeepsOutOfItForAWhile()
+    {
+        using var game = StartWithRoom();
+        var maintenance = game.Town.Maintenance!;
+        var ghosts = game.Town.Ghosts!;
+        ResourceManager.Instance!.AddCash(new BigFloat(1000));
+        maintenance.currentIssue = Issue.GhostAttack;
+        maintenance.EnableIssue();
+        var room = maintenance.currDept!;
+        var ghostAt = maintenance.Ghost!.Transform.Position;
+
+        maintenance.MaintenanceBtnClick();
+        maintenance.CashBtnClick();
+        game.Step();
+
+        var sparkle = ParticleManager.Instance!.pooledObjects.Single(p => p.ActiveInHierarchy && p.Name == FurnitureBuilder.UpgradeEffectName);
+        Assert.True(Vector3.Distance(ghostAt, sparkle.Transform.Position) < 0.01f);
+        Assert.False(maintenance.Ghost.ActiveSelf);
+
+        // The wandering ghost picks its rooms at random: in all its showings of the next minute it never comes back here.
+        for (int i = 0; i < 40; i++)
+        {
+            ghosts.ShowGhost();
+            Assert.NotSame(room, ghosts.CurrentRoom);
+            game.Wait(1);
+        }
     }
 }

@@ -259,6 +259,7 @@ public static partial class HudLayout
             CashBtn = pay,
             MaintenancePanel = window,
             titleText = title,
+            clearEffectName = FurnitureBuilder.UpgradeEffectName,
             minLimit = MaintenanceMinSeconds,
             maxLimit = MaintenanceMaxSeconds,
         };
