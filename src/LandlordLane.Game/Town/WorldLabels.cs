@@ -97,7 +97,8 @@ internal sealed class WorldLabels
     {
         var panel = Ui.Panel(tagCanvas, name + " NameTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(WideLabelWidth, 46), TagColor, new Sprite("panel"));
         panel.RaycastTarget = false;
-        panel.Rect.Pivot = new Vector2(0.5f, 1f);
+        // Well above its point: a hall's hire badges float about there.
+        panel.Rect.Pivot = new Vector2(0.5f, 2.6f);
         Ui.Image(panel.SceneObject, "Picture", new Sprite(picture), UiAnchor.MiddleLeft, new Vector2(6, 0), new Vector2(36, 36));
         var label = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.MiddleLeft, new Vector2(46, 0), new Vector2(WideLabelWidth - 52, 40), 19f, Alignment.Left, bold: true);
         label.WordWrap = false;
@@ -112,14 +113,13 @@ internal sealed class WorldLabels
     /// <summary>
     /// A screen badge over a helper's hire marker: a round button with the helper's portrait and a
     /// plus, of one size at any zoom, shown while the marker is. It sits beside the marker's point
-    /// (<paramref name="leftOfPoint"/>) and above it, clear of the brooms and piles below, so a
-    /// building's two badges stand side by side; being UI,
+    /// (<paramref name="leftOfPoint"/>), so a building's two badges stand side by side; being UI,
     /// a tap on it never reaches the roof behind.
     /// </summary>
     public Button HireBadge(SceneObject marker, string name, ColorF rim, string portrait, bool leftOfPoint, Action onClick)
     {
         var button = Ui.Button(tagCanvas, name + " Badge", null, UiAnchor.TopLeft, Vector2.Zero, new Vector2(HireBadgeSize, HireBadgeSize), color: rim, sprite: new Sprite("panel"));
-        button.Rect.Pivot = new Vector2(leftOfPoint ? 1.04f : -0.04f, 1f);
+        button.Rect.Pivot = new Vector2(leftOfPoint ? 1.04f : -0.04f, 0.5f);
         button.HoveredTint = new ColorF(1.15f, 1.12f, 1.08f, 1f);
         button.PressedTint = new ColorF(0.7f, 0.66f, 0.62f, 1f);
         Ui.Image(button.SceneObject, "Portrait", new Sprite(portrait), UiAnchor.Center, Vector2.Zero, new Vector2(HireBadgeSize - 14, HireBadgeSize - 14));
