@@ -14,7 +14,7 @@ using LandlordLane.Engine.UI;
 /// </summary>
 public sealed class LayoutAudit
 {
-    /// <summary>Pixels a text keeps from the edges of the card it sits on.</summary>
+    /// <summary>Pixels a text keeps from the edges of the card it sits on (twice that from its bottom, where the descenders hang).</summary>
     public const float EdgeMargin = 3f;
 
     private readonly TextLayout layout;
@@ -87,7 +87,7 @@ public sealed class LayoutAudit
         if (CardUnder(text.SceneObject) is { } card)
         {
             var c = Rect(card.SceneObject);
-            if (inked.Left < c.Left + EdgeMargin || inked.Right > c.Right - EdgeMargin || inked.Top < c.Top || inked.Bottom > c.Bottom)
+            if (inked.Left < c.Left + EdgeMargin || inked.Right > c.Right - EdgeMargin || inked.Top < c.Top + EdgeMargin || inked.Bottom > c.Bottom - (2 * EdgeMargin))
                 problems.Add($"{where}: {name} runs to the edge of '{card.SceneObject.Name}' ({inked} in {c})");
         }
         foreach (var image in images)

@@ -55,9 +55,10 @@ public static class RoomPanelLayout
         Ui.Text(tenant, "Capacity", "/1", UiAnchor.TopRight, new Vector2(-28, 20), new Vector2(56, 60), 42f, Alignment.Left, SoftInk, bold: true);
 
         var vacant = Ui.Panel(tenant, "Vacant", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 230), PictureBack, PanelSprite).SceneObject;
-        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 14), new Vector2(104, 104), new ColorF(1f, 1f, 1f, 0.75f));
-        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(400, 50), 36f, Alignment.Center, Ink, bold: true);
-        var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 174), new Vector2(396, 50), 24f, Alignment.Top, SoftInk);
+        // The hint may take two lines: the picture and the title leave it room above the card's edge.
+        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 10), new Vector2(92, 92), new ColorF(1f, 1f, 1f, 0.75f));
+        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 106), new Vector2(400, 50), 36f, Alignment.Center, Ink, bold: true);
+        var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 156), new Vector2(396, 60), 24f, Alignment.Top, SoftInk);
 
         var card = TenantCard(tenant);
         // Recruit and Evict each keep a place of their own: a tenant arriving while the panel is
