@@ -90,7 +90,7 @@ internal static class TownHelpers
             HireButton = marker,
         });
         var hire = marker.AddComponent(new CleanerHireObject { cleanerManager = manager });
-        labels.HireBadge(marker, $"{name} cleaner hire", CleanerRim.BaseColor, "housekeeper/cleaner", leftOfPoint: true, hire.CleanerHireClick);
+        labels.HireBadge(marker, $"{name} cleaner hire", CleanerRim.BaseColor, "hire_cleaner", leftOfPoint: true, hire.CleanerHireClick);
     }
 
     private static void Collector(SceneGraph scene, SceneObject root, PeopleModels people, WorldLabels labels, string name, SceneObject post, HousekeeperDetailsSO details, BigBuildingMain? building, ServiceDepartmentMain? hall, CustomerHandler[] rooms, int seed)
@@ -114,7 +114,7 @@ internal static class TownHelpers
             HireButton = marker,
         });
         var hire = marker.AddComponent(new CollectorHireObject { collectorManager = manager });
-        labels.HireBadge(marker, $"{name} collector hire", CollectorRim.BaseColor, "housekeeper/collector", leftOfPoint: false, hire.CollectorHireClick);
+        labels.HireBadge(marker, $"{name} collector hire", CollectorRim.BaseColor, "hire_collector", leftOfPoint: false, hire.CollectorHireClick);
     }
 
     // Hidden until the town has enough rooms open: the manager shows it.

@@ -111,18 +111,18 @@ internal sealed class WorldLabels
     public const float HireBadgeSize = 84f;
 
     /// <summary>
-    /// A screen badge over a helper's hire marker: a round button with the helper's portrait and a
-    /// plus, of one size at any zoom, shown while the marker is. It sits beside the marker's point
+    /// A screen badge over a helper's hire marker: a round button with the helper's tool (a broom,
+    /// a money bag) and a plus, of one size at any zoom, shown while the marker is. It sits beside the marker's point
     /// (<paramref name="leftOfPoint"/>), so a building's two badges stand side by side; being UI,
     /// a tap on it never reaches the roof behind.
     /// </summary>
-    public Button HireBadge(SceneObject marker, string name, ColorF rim, string portrait, bool leftOfPoint, Action onClick)
+    public Button HireBadge(SceneObject marker, string name, ColorF rim, string icon, bool leftOfPoint, Action onClick)
     {
         var button = Ui.Button(tagCanvas, name + " Badge", null, UiAnchor.TopLeft, Vector2.Zero, new Vector2(HireBadgeSize, HireBadgeSize), color: rim, sprite: new Sprite("panel"));
         button.Rect.Pivot = new Vector2(leftOfPoint ? 1.04f : -0.04f, 0.5f);
         button.HoveredTint = new ColorF(1.15f, 1.12f, 1.08f, 1f);
         button.PressedTint = new ColorF(0.7f, 0.66f, 0.62f, 1f);
-        Ui.Image(button.SceneObject, "Portrait", new Sprite(portrait), UiAnchor.Center, Vector2.Zero, new Vector2(HireBadgeSize - 14, HireBadgeSize - 14));
+        Ui.Image(button.SceneObject, "Icon", new Sprite(icon), UiAnchor.Center, Vector2.Zero, new Vector2(HireBadgeSize - 18, HireBadgeSize - 18));
         var plus = Ui.Panel(button.SceneObject, "Plus", UiAnchor.TopRight, new Vector2(8, -8), new Vector2(34, 34), ColorF.Hex("#FFC93C"), new Sprite("panel"));
         plus.RaycastTarget = false;
         Ui.Text(plus.SceneObject, "Mark", "+", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 30f, color: ColorF.Hex("#5A3F00"), bold: true);
