@@ -80,7 +80,8 @@ internal sealed class WorldLabels
     public SceneObject NoStaffMarker(SceneObject anchor, string name)
     {
         var badge = Ui.Fill(tagCanvas, name + " NoStaff", UiAnchor.TopLeft, Vector2.Zero, new Vector2(50, 50), FillMethod.Radial360, NoStaffRed, amount: 1f);
-        badge.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        // A little above its point, clear of the hall's hire badges that float about there.
+        badge.Rect.Pivot = new Vector2(0.5f, 1.5f);
         Ui.Image(badge.SceneObject, "Icon", new Sprite("emotion_no_staff"), UiAnchor.Center, Vector2.Zero, new Vector2(36, 36));
         Follow(badge.SceneObject, anchor);
         badge.SceneObject.SetActive(false);
@@ -97,7 +98,7 @@ internal sealed class WorldLabels
     {
         var panel = Ui.Panel(tagCanvas, name + " NameTag", UiAnchor.TopLeft, Vector2.Zero, new Vector2(WideLabelWidth, 46), TagColor, new Sprite("panel"));
         panel.RaycastTarget = false;
-        // Well above its point: a hall's hire badges float about there.
+        // Well above its point, over the no-staff marker and the hire badges that float about there.
         panel.Rect.Pivot = new Vector2(0.5f, 2.6f);
         Ui.Image(panel.SceneObject, "Picture", new Sprite(picture), UiAnchor.MiddleLeft, new Vector2(6, 0), new Vector2(36, 36));
         var label = Ui.Text(panel.SceneObject, "Name", name, UiAnchor.MiddleLeft, new Vector2(46, 0), new Vector2(WideLabelWidth - 52, 40), 19f, Alignment.Left, bold: true);
