@@ -81,7 +81,7 @@ internal sealed class WorldLabels
     {
         var badge = Ui.Fill(tagCanvas, name + " NoStaff", UiAnchor.TopLeft, Vector2.Zero, new Vector2(50, 50), FillMethod.Radial360, NoStaffRed, amount: 1f);
         // A little above its point, clear of the hall's hire badges that float about there.
-        badge.Rect.Pivot = new Vector2(0.5f, 1.5f);
+        badge.Rect.Pivot = new Vector2(0.5f, 1.38f);
         Ui.Image(badge.SceneObject, "Icon", new Sprite("emotion_no_staff"), UiAnchor.Center, Vector2.Zero, new Vector2(36, 36));
         Follow(badge.SceneObject, anchor);
         badge.SceneObject.SetActive(false);

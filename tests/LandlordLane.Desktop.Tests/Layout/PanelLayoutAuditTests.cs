@@ -41,7 +41,8 @@ public sealed class PanelLayoutAuditTests : IDisposable
                 store.SetInt(room + SaveManager.buildingUnlockedPref, 1);
                 store.SetInt(room + "Bed" + SaveManager.objectUpgradeLevelPref, 0);
             }
-            store.SetInt("Sunny Cafe" + SaveManager.buildingUnlockedPref, 1);
+            foreach (var hall in new[] { "Sunny Cafe", "Iron Gym", "Blue Lagoon Pool" })
+                store.SetInt(hall + SaveManager.buildingUnlockedPref, 1);
             store.SetInt(SaveManager.tutorialEndKey, 1);
             store.SetInt(SaveManager.tutCompletePrefKey, 2);
         }
@@ -285,6 +286,22 @@ public sealed class PanelLayoutAuditTests : IDisposable
         var tags = scene.Roots.First(r => r.Name == "WorldLabels").Children.Where(c => c.Name.EndsWith(" PriceTag", StringComparison.Ordinal) && c.ActiveSelf).ToList();
         foreach (var tag in tags.Where(t => t.Transform.LocalScale.X > 0))
             problems.AddRange(audit!.Check(tag, "World labels", "price tags"));
+
+        // What floats over the open halls and the lobby (names, no-staff marks, hire badges) stays apart.
+        var floating = scene.Roots.First(r => r.Name == "WorldLabels").Children
+            .Where(c => c.ActiveSelf && c.Transform.LocalScale.X > 0)
+            .Where(c => c.Name.EndsWith(" NameTag", StringComparison.Ordinal) || c.Name.EndsWith(" NoStaff", StringComparison.Ordinal) || c.Name.EndsWith(" Badge", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains(floating, c => c.Name.EndsWith(" Badge", StringComparison.Ordinal));
+        for (int i = 0; i < floating.Count; i++)
+        {
+            for (int j = i + 1; j < floating.Count; j++)
+            {
+                var overlap = floating[i].GetComponent<UiRect>()!.GetScreenRect(Screen).Intersect(floating[j].GetComponent<UiRect>()!.GetScreenRect(Screen));
+                if (overlap.Width * overlap.Height > 4f)
+                    problems.Add($"World labels (overview): '{floating[i].Name}' and '{floating[j].Name}' overlap by {overlap.Width:0} x {overlap.Height:0} px");
+            }
+        }
         foreach (var countdown in countdowns)
         {
             string owner = countdown.Name[..^" Countdown".Length];
