@@ -8,6 +8,7 @@ using LandlordLane.Engine.Storage;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Settings;
 using LandlordLane.Game.Startup;
 using Raylib_cs;
@@ -262,6 +263,7 @@ public sealed class DesktopHost
             Console.WriteLine(timings.Report());
             // What the HUD showed last, for the window tests (they cannot see the labels otherwise).
             Console.Error.WriteLine($"hud cash={ResourceManager.Instance?.CashText?.Value} gems={ResourceManager.Instance?.GemsText?.Value}");
+            Console.Error.WriteLine(OpenWindows.Describe(session.Loop.Scene));
         }
         return screenshotOk ? ExitCodes.Success : ExitCodes.Failure;
     }

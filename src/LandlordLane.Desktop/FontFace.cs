@@ -29,6 +29,46 @@ public sealed class FontFace
         LetterSpacing = isBuiltIn ? 0.1f : 0f;
     }
 
+    /// <summary>
+    /// A face that only measures: the advances of a TrueType file's Latin-1 letters, read the way
+    /// raylib bakes them, without a window or a texture (the layout audit measures with it).
+    /// </summary>
+    public static unsafe FontFace? MetricsOf(string fontFile)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(fontFile);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var codepoints = new int[256 - 32];
+        for (int i = 0; i < codepoints.Length; i++)
+            codepoints[i] = 32 + i;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, FontLoader.BakeSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return null;
+        var face = new FontFace();
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            float advance = glyphs[i].AdvanceX;
+            if (advance <= 0)
+                advance = glyphs[i].Image.Width;
+            face.advances[glyphs[i].Value] = advance / FontLoader.BakeSize;
+        }
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return face;
+    }
+
+    private FontFace()
+    {
+    }
+
     public Font Font { get; }
 
     public bool IsBuiltIn { get; }

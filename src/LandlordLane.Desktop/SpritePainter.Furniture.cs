@@ -136,6 +136,13 @@ public static partial class SpritePainter
         UnitRound(r, 0.67f, 0.84f, 0.2f, 0.05f, 0.5f, Mul(SteelDark, t));
         UnitRound(r, 0.1f, 0.44f, 0.8f, 0.12f, 0.5f, Mul(Rubber, t));
         UnitRound(r, 0.14f, 0.45f, 0.72f, 0.04f, 0.5f, Mul(FabricRedDark, t));
+
+        // The rack at the head end holding a barbell with a plate on each side: a weight bench, not a bare one.
+        UnitBox(r, 0.2f, 0.16f, 0.04f, 0.3f, Mul(Steel, t));
+        UnitBox(r, 0.76f, 0.16f, 0.04f, 0.3f, Mul(Steel, t));
+        UnitLine(r, 0.04f, 0.2f, 0.96f, 0.2f, 0.025f, Mul(Steel, t));
+        UnitRound(r, 0.06f, 0.08f, 0.08f, 0.24f, 0.3f, Mul(Ink, t));
+        UnitRound(r, 0.86f, 0.08f, 0.08f, 0.24f, 0.3f, Mul(Ink, t));
     }
 
     private static void FurnWeights(Rectangle r, Color t)

@@ -95,6 +95,8 @@ public static partial class SpritePainter
         ["chef_empty"] = (r, t) => EmptyStaffSlot(r, t, chef: true),
         ["housekeeper/cleaner"] = HousekeeperCleaner,
         ["housekeeper/collector"] = HousekeeperCollector,
+        ["hire_cleaner"] = HireCleaner,
+        ["hire_collector"] = HireCollector,
         ["emotion_bubble"] = EmotionBubble,
         ["emotion_happy"] = EmotionHappy,
         ["emotion_angry"] = EmotionAngry,

@@ -21,6 +21,9 @@ public sealed class CameraBrain : Component, ILateUpdatable
 
     public VirtualCamera? Live => live;
 
+    /// <summary>The view is on its way from one camera to another.</summary>
+    public bool IsBlending => blending;
+
     public void Register(VirtualCamera cam)
     {
         if (!cameras.Contains(cam))

@@ -13,6 +13,11 @@ using LandlordLane.Engine.Scenes;
 /// press that began on one is still held (and in its release frame), <see cref="InputState.PointerOverUi"/>
 /// is set so the world ignores the pointer. Presses and releases are read from
 /// <see cref="InputState.PrimaryHeld"/> changing between frames.
+/// A widget under an open <see cref="UiModal"/> takes nothing, but still keeps the pointer from the
+/// world. A button that leaves from under a still pointer (hidden, slid away or swapped for another
+/// one in its place) keeps the pointer for <see cref="VanishGraceSeconds"/>: a press in its place in
+/// that time is swallowed, so the player's click, aimed at what was drawn, neither taps the town
+/// behind it nor lands on a button that has just taken its place.
 /// </summary>
 public sealed class UiEventSystem
 {
@@ -24,6 +29,12 @@ public sealed class UiEventSystem
     private Vector2 pressOrigin;
     private Vector2 lastPointer;
     private ScrollView? dragCandidate;
+    private RectF hoveredRect;
+    private Selectable? lastClicked;
+    private double lastClickedAt = double.NegativeInfinity;
+    private Selectable? vanished;
+    private RectF vanishedRect;
+    private double vanishedAt = double.NegativeInfinity;
 
     private UiEventSystem(GameLoop loop)
     {
@@ -36,6 +47,9 @@ public sealed class UiEventSystem
 
     /// <summary>Pixels the pointer must travel with the button held before a press in a scroll view turns into a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Seconds a button that vanished from under the pointer still swallows a press in its place.</summary>
+    public double VanishGraceSeconds { get; set; } = 0.3;
 
     /// <summary>True when the UI took the pointer this frame.</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -121,20 +135,24 @@ public sealed class UiEventSystem
         var screen = input.ScreenSize;
         var pointer = input.PointerPosition;
 
-        var hit = UiTree.Raycast(Loop.Scene, pointer, screen);
+        var hit = UiTree.Raycast(Loop.Scene, pointer, screen, out bool blocked);
         PointerTarget = hit;
         var over = FindSelectable(hit);
+        NoteVanished(over, pointer);
         SetHovered(over);
+        if (over != null)
+            hoveredRect = over.Rect.GetScreenRect(screen);
 
         bool held = input.PrimaryHeld;
         if (held && !wasHeld)
         {
             ReleasePress();
-            pressBeganOnUi = hit != null;
+            bool swallowed = over != vanished && InVanishGrace(pointer);
+            pressBeganOnUi = hit != null || blocked || swallowed;
             pressOrigin = pointer;
-            if (over is { Interactable: true })
+            if (over is { Interactable: true } && !swallowed)
                 Pressed = over;
-            dragCandidate = FindScrollView(hit);
+            dragCandidate = swallowed ? null : FindScrollView(hit);
         }
         else if (held && wasHeld)
         {
@@ -152,7 +170,12 @@ public sealed class UiEventSystem
             bool dragged = Dragging != null;
             ReleasePress();
             if (pressed != null && !dragged && over == pressed)
+            {
+                // What the player clicked may close itself: that is no vanishing under the pointer.
+                lastClicked = pressed;
+                lastClickedAt = Loop.UnscaledTime;
                 pressed.PointerClick();
+            }
         }
         wasHeld = held;
 
@@ -162,9 +185,25 @@ public sealed class UiEventSystem
             scroll?.ScrollBy(-input.Wheel * scroll.WheelStep);
         }
 
-        IsPointerOverUi = hit != null || pressHeldOnUi;
+        IsPointerOverUi = hit != null || blocked || pressHeldOnUi;
         input.PointerOverUi = IsPointerOverUi;
     }
+
+    // The hovered button left while the pointer stayed in its place (it was hidden, moved away or
+    // replaced): remember where and when, unless the player's own click sent it.
+    private void NoteVanished(Selectable? over, Vector2 pointer)
+    {
+        if (Hovered == null || over == Hovered || !hoveredRect.Contains(pointer) || pointer != lastPointer || Dragging != null)
+            return;
+        if (Hovered == lastClicked && Loop.UnscaledTime - lastClickedAt <= VanishGraceSeconds)
+            return;
+        vanished = Hovered;
+        vanishedRect = hoveredRect;
+        vanishedAt = Loop.UnscaledTime;
+    }
+
+    private bool InVanishGrace(Vector2 pointer) =>
+        Loop.UnscaledTime - vanishedAt <= VanishGraceSeconds && vanishedRect.Contains(pointer);
 
     private void Drag(Vector2 pointer, Vector2 screen)
     {

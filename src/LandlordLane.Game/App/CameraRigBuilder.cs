@@ -20,6 +20,9 @@ public static class CameraRigBuilder
 
     public const float OverviewFieldOfView = 50f;
     // Close enough to watch a tenant at the table; the overview is 50.
+    /// <summary>Real seconds the view takes from one camera to the other: short, since taps wait for it.</summary>
+    public const float BlendSeconds = 0.4f;
+
     public const float MinFieldOfView = 12f;
     public const float MaxFieldOfView = 55f;
 
@@ -61,7 +64,7 @@ public static class CameraRigBuilder
             zZoomOffsetMax = Curve.Linear(MinFieldOfView, 60f, MaxFieldOfView, 25f),
         });
 
-        var brain = scene.CreateObject("MainCamera").AddComponent(new CameraBrain());
+        var brain = scene.CreateObject("MainCamera").AddComponent(new CameraBrain { BlendSeconds = BlendSeconds });
         brain.Register(overview);
         brain.Register(zoom);
         input.Camera = brain;

@@ -1,13 +1,16 @@
 namespace LandlordLane.Game.App;
 
 using System.Diagnostics;
+using LandlordLane.Engine.Scenes;
+using LandlordLane.Game.Town.Catalogue;
 
 /// <summary>
 /// Opens our studio's pages in the system browser. Only the addresses below can be opened: a
 /// link is checked against this list and must be an absolute https address, so nothing the game
 /// reads or builds at run time can be handed to the system. The address always travels as one
 /// argument of a started program (xdg-open, open) or as the file of a shell-execute on Windows,
-/// never inside a command line a shell would parse.
+/// never inside a command line a shell would parse. The rating page is the one address set per
+/// release (<see cref="RatingPage"/>); it is opened only when it is an https address.
 /// </summary>
 public static class ExternalLinks
 {
@@ -15,10 +18,15 @@ public static class ExternalLinks
 
     public const string TermsOfService = "https://landlordlane.example/terms";
 
-    /// <summary>The game's page, where the player can leave a rating.</summary>
-    public const string StorePage = "https://landlordlane.example/rate";
+    private static readonly string[] Allowed = [PrivacyPolicy, TermsOfService];
 
-    private static readonly string[] Allowed = [PrivacyPolicy, TermsOfService, StorePage];
+    static ExternalLinks() => StaticState.Register(() => RatingPage = StudioPages.RatingPage);
+
+    /// <summary>The game's page where the player can leave a rating; empty while the game has none.</summary>
+    public static string RatingPage { get; set; } = StudioPages.RatingPage;
+
+    /// <summary>There is a real rating page to send the player to.</summary>
+    public static bool HasRatingPage => IsHttps(RatingPage);
 
     private static Func<ProcessStartInfo, bool> launcher = DefaultLaunch;
 
@@ -38,7 +46,11 @@ public static class ExternalLinks
     /// <summary>The link is on the list and is an absolute https address.</summary>
     public static bool IsAllowed(string? url) =>
         url != null
-        && Array.IndexOf(Allowed, url) >= 0
+        && (Array.IndexOf(Allowed, url) >= 0 || (url.Length > 0 && url == RatingPage))
+        && IsHttps(url);
+
+    private static bool IsHttps(string? url) =>
+        !string.IsNullOrEmpty(url)
         && Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && uri.Scheme == Uri.UriSchemeHttps;
 

@@ -19,7 +19,10 @@ using LandlordLane.Game.Services;
 /// the zoom camera used while something is selected and the focus point that follows the
 /// selection. While a full-screen window is open (<see cref="uiWindowOpen"/> above 0) the world
 /// gets no pointer at all. Esc closes the window opened last, or brings up the Esc menu when none
-/// is open. The wheel zooms toward the point under the pointer; the arrow keys and WASD pan.
+/// is open. The wheel zooms toward the point under the pointer; the arrow keys and WASD pan. While
+/// the view moves by itself (a blend between cameras, the focus easing onto a selection, the rig
+/// sent to a new building) and for <see cref="AutoMoveSettleSeconds"/> after, a tap is ignored: the
+/// player aimed at a picture that has since moved, and the tap would land on another building.
 /// </summary>
 /// <remarks>
 /// This game runs with a mouse: the engine's input has no touches, so there is no pinch or
@@ -49,6 +52,12 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
 
     /// <summary>Screen widths (heights for up and down) an arrow key pans per second.</summary>
     public const float KeyPanScreensPerSecond = 0.8f;
+
+    /// <summary>Real seconds after the view last moved by itself during which a press is no tap.</summary>
+    public const float AutoMoveSettleSeconds = 0.25f;
+
+    // A view change this soon after the player's own pan or zoom is the player's doing.
+    private const float PlayerMoveSeconds = 0.1f;
 
     /// <summary>Seconds the 3D tap marker stays.</summary>
     public const float TapMarkerSeconds = 2f;
@@ -145,6 +154,13 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     // What the zoom camera looks at when it follows nothing: the object selected last.
     private Vector3 focusLookPoint;
 
+    // The view as last seen, when it last moved without the player, when the player last panned or
+    // zoomed, and when the press under way began (all in real seconds).
+    private CameraState? lastView;
+    private double viewMovedAt = double.NegativeInfinity;
+    private double playerMovedAt = double.NegativeInfinity;
+    private double pressAt;
+
     static ScrollAndPinch() => StaticState.Register(() =>
     {
         Instance = null;
@@ -174,6 +190,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
     public void Update()
     {
         var input = Loop.Input;
+        NoteViewChange();
         // Esc closes the window on top; with none open it brings up the menu.
         if (input.WasPressed(Key.Escape) && !SetUIOnStatus.CloseTopWindow())
             Settings.EscMenu.Instance?.Open();
@@ -202,6 +219,26 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         if (!Loop.Input.PrimaryHeld)
             touchMoved = false;
         AimCameras();
+        NoteViewChange();
+    }
+
+    /// <summary>The view moved by itself within the settle time before the press under way, or since.</summary>
+    public bool ViewMovedDuringPress => viewMovedAt >= pressAt - AutoMoveSettleSeconds;
+
+    private void NoteViewChange()
+    {
+        var brain = ResolveCamera();
+        // Before the brain's first settling there is no view yet, only its placeholder.
+        if (brain?.Live == null)
+            return;
+        var view = brain.Current;
+        bool moved = lastView is { } last && (Vector3.DistanceSquared(last.Position, view.Position) > 1e-4f
+            || Vector3.DistanceSquared(last.Target, view.Target) > 1e-4f
+            || MathF.Abs(last.FieldOfView - view.FieldOfView) > 0.01f);
+        lastView = view;
+        double now = Loop.UnscaledTime;
+        if ((moved || brain.IsBlending) && now - playerMovedAt > PlayerMoveSeconds)
+            viewMovedAt = now;
     }
 
     /// <summary>A press stores where it began, a held button pans, the wheel zooms.</summary>
@@ -213,6 +250,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         {
             // A press the UI took stays the UI's until it is released, wherever the pointer goes.
             pressActive = !input.PointerOverUi;
+            pressAt = Loop.UnscaledTime;
             if (pressActive)
                 lastPanPosition = pointer;
         }
@@ -303,6 +341,11 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             return;
         }
         var ray = brain.Current.ScreenRay(input.PointerPosition, input.ScreenSize);
+        if (ViewMovedDuringPress)
+        {
+            Log.Info("A tap while the camera was moving by itself was ignored.");
+            return;
+        }
         if (CastTap(ray) is not RaycastHit hit)
             return;
         var node = hit.SceneObject;
@@ -403,6 +446,8 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         // The scene is right-handed: seen from the rig (looking towards -X) the screen's right is
         // -Z, so z follows the step's sign flipped.
         Transform.Position += new Vector3(0f, viewportDelta.Y * VerticalPanFactor * PanSpeed, -viewportDelta.X * PanSpeed);
+        if (viewportDelta != Vector2.Zero)
+            playerMovedAt = Loop.UnscaledTime;
         ClampRig(fixX: true);
         AimCameras();
     }
@@ -416,6 +461,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         float target = ClampSafe(fov - offset, yMin, yMax);
         float share = float.IsNaN(speed) ? 0f : Math.Clamp(speed, 0f, 1f);
         virtualCamera.FieldOfView = fov + ((target - fov) * share);
+        playerMovedAt = Loop.UnscaledTime;
         // The pan bounds depend on the field of view: zooming out near an edge must not leave the
         // rig outside them until the next drag snaps it back.
         ClampRig(fixX: false);
@@ -564,19 +610,31 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         return Camera;
     }
 
-    // The nearest active box on a layer of the mask; boxes on other layers let the ray through.
+    // The nearest active box on a layer of the mask; boxes on other layers let the ray through. A
+    // marker the player taps (a broom, a pile, a hire sign, a visitor, the ATM) wins over a roof
+    // or wall the ray meets first: it floats over them to be tapped.
     private RaycastHit? CastTap(Ray ray)
     {
         RaycastHit? best = null;
+        bool bestIsMarker = false;
         foreach (var box in Loop.Scene.FindAll<BoxCollider>())
         {
             if (!box.IsActiveAndEnabled || !GameLayers.InMask(box.SceneObject.Layer, layerMask))
                 continue;
-            if (Raycaster.Intersect(box, ray, out float distance) && (best == null || distance < best.Value.Distance))
+            if (!Raycaster.Intersect(box, ray, out float distance))
+                continue;
+            bool marker = IsMarkerTag(box.SceneObject.Tag);
+            if (best == null || (marker && !bestIsMarker) || (marker == bestIsMarker && distance < best.Value.Distance))
+            {
                 best = new RaycastHit(box, distance);
+                bestIsMarker = marker;
+            }
         }
         return best;
     }
+
+    private static bool IsMarkerTag(string tag) =>
+        tag is BroomTag or CashTag or CollectorHireTag or CleanerHireTag or ATMTag or VIPCustTag;
 
     private bool WorldTakesTaps() => !Loop.Input.PointerOverUi && uiWindowOpen <= 0;
 

@@ -10,6 +10,7 @@ using LandlordLane.Game.Core;
 /// The rate-us prompt, on its window. It is offered once the player has made <see cref="Counter"/>
 /// furniture upgrades and has not chosen to rate. Rating opens the game's page and is remembered
 /// for good; "later" starts the count again; a plain close offers it again at the next check.
+/// While the game has no rating page (<see cref="ExternalLinks.HasRatingPage"/>) it is never offered.
 /// </summary>
 public sealed class RateUs : Component
 {
@@ -26,13 +27,20 @@ public sealed class RateUs : Component
     public static int UpgradeCount => GameServices.Store.GetInt(SaveManager.objectUpgradeLevelPref);
 
     /// <summary>Enough upgrades made and the player has not rated.</summary>
-    public bool CanShow() => UpgradeCount >= Counter && GameServices.Store.GetString(SaveManager.Rating).Length == 0;
+    public bool CanShow() => ExternalLinks.HasRatingPage && UpgradeCount >= Counter && GameServices.Store.GetString(SaveManager.Rating).Length == 0;
 
     /// <summary>Opens the game's page, remembers the rating and closes the prompt.</summary>
     public void RateApp()
     {
         SoundManager.Instance?.PlayClickSound();
-        if (!ExternalLinks.TryOpen(ExternalLinks.StorePage, out string? error))
+        if (!ExternalLinks.HasRatingPage)
+        {
+            // No page to send the player to: nothing is opened and nothing is remembered.
+            Log.Warn("Rate Now was pressed but the game has no rating page yet.");
+            Hide();
+            return;
+        }
+        if (!ExternalLinks.TryOpen(ExternalLinks.RatingPage, out string? error))
             Log.Warn($"The rating page did not open: {error}.");
         GameServices.Store.SetString(SaveManager.Rating, RatedValue);
         Hide();

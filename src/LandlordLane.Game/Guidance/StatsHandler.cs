@@ -6,19 +6,20 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Rewards;
 
 /// <summary>
 /// The town's figures on the HUD: the average rent of a let room, the total hourly rent, the
-/// occupancy and the satisfaction. They are read afresh from the building registry when the panel
-/// starts and whenever it is shown, every game hour, and when a tenant leaves.
+/// occupancy and the community's satisfaction index (the figure the Reviews panel shows). They are
+/// read afresh from the building registry when the panel starts and whenever it is shown, every
+/// game hour, when a tenant leaves, and a few times a second of real time while the card shows, so
+/// a tenant moving in or a piece bought shows at once; a label is rewritten only when its figure
+/// changed.
 /// </summary>
-public sealed class StatsHandler : Component
+public sealed class StatsHandler : Component, IUpdatable
 {
-    /// <summary>Satisfaction shown while any rent comes in.</summary>
-    public const string EarningSatisfaction = "75%";
-
-    /// <summary>Satisfaction shown while no rent comes in.</summary>
-    public const string IdleSatisfaction = "0%";
+    /// <summary>Real seconds between two readings while the card shows.</summary>
+    public const float RefreshSeconds = 0.25f;
 
     public static StatsHandler? Instance;
 
@@ -28,6 +29,8 @@ public sealed class StatsHandler : Component
     public Text? Satisfaction;
 
     private bool warnedNoRegistry;
+    private float sinceRefresh;
+    private (int Average, int Total, int Occupancy, int Satisfaction) shown = (-1, -1, -1, -1);
 
     static StatsHandler() => StaticState.Register(() => Instance = null);
 
@@ -50,7 +53,23 @@ public sealed class StatsHandler : Component
             Instance = null;
     }
 
-    /// <summary>Refreshes the four labels from the building registry (all 0 without one).</summary>
+    public void Update()
+    {
+        sinceRefresh += Loop.UnscaledDeltaTime;
+        if (sinceRefresh < RefreshSeconds)
+            return;
+        sinceRefresh = 0f;
+        UpdateStats();
+    }
+
+    /// <summary>The satisfaction index as a whole percentage: the live one, else the saved one.</summary>
+    public static int SatisfactionPercent()
+    {
+        float index = CommunitySatisfactionManager.Instance?.currentSatisfactionIndex ?? CommunitySatisfactionManager.ReadStoredIndex();
+        return float.IsFinite(index) ? (int)MathF.Round(Math.Clamp(index, 0f, 1f) * 100f) : 0;
+    }
+
+    /// <summary>Refreshes the four labels from the building registry (rents 0 without one) and the community.</summary>
     public void UpdateStats()
     {
         var registry = BuildingManager.instance;
@@ -62,6 +81,10 @@ public sealed class StatsHandler : Component
         int average = registry?.GetAverageRent() ?? 0;
         int total = registry?.GetBuildingRent() ?? 0;
         int occupancy = registry?.GetOccupancyRate() ?? 0;
+        int satisfaction = SatisfactionPercent();
+        if (shown == (average, total, occupancy, satisfaction))
+            return;
+        shown = (average, total, occupancy, satisfaction);
         if (RentEarning != null)
             RentEarning.Value = PerHour(average);
         if (TotalRent != null)
@@ -69,7 +92,7 @@ public sealed class StatsHandler : Component
         if (OccupancyRate != null)
             OccupancyRate.Value = "Occupancy Rate: " + occupancy.ToString(CultureInfo.InvariantCulture) + "%";
         if (Satisfaction != null)
-            Satisfaction.Value = total > 0 ? EarningSatisfaction : IdleSatisfaction;
+            Satisfaction.Value = satisfaction.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     private void OnHourChanged(int hour) => UpdateStats();

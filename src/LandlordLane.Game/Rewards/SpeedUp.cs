@@ -37,6 +37,9 @@ public sealed class SpeedUp : Component
     public ButtonPulse? rewardAnime;
     public float totalTime;
 
+    /// <summary>Real seconds left of the running speed-up; 0 when none runs.</summary>
+    public float RemainingSeconds { get; private set; }
+
     // The scale the loop had before this speed-up; restored at its end, so the speed-up owns only its own doubling.
     private float scaleBefore = 1f;
     private int shownSecond = -1;
@@ -134,6 +137,7 @@ public sealed class SpeedUp : Component
     private void Show(float remaining)
     {
         remaining = MathF.Max(0f, remaining);
+        RemainingSeconds = remaining;
         if (TimerFillerInner != null)
             TimerFillerInner.FillAmount = rewardTimer > 0f ? remaining / rewardTimer : 0f;
         int second = (int)MathF.Floor(remaining);

@@ -16,7 +16,7 @@ using LandlordLane.Game.Guidance;
 /// and the tenant area. Made from the room's panel template when the player taps the room, and
 /// destroyed when it closes.
 /// </summary>
-public class DeptBuildingStats : FurniturePanel
+public class DeptBuildingStats : FurniturePanel, IUpdatable
 {
     /// <summary>The empty-room card's line for a clean room.</summary>
     public const string VacantHint = "Recruit one now, or wait for the reception.";
@@ -59,6 +59,10 @@ public class DeptBuildingStats : FurniturePanel
     public DepartmentInteractableHandler? upgradableObjectManager;
 
     private bool buttonsConnected;
+
+    // What the tenant area shows (let, dirty, the tenant's name), so a change made while the panel
+    // is open (a tenant signed in at the desk, a cleaner's sweep, a check-out) redraws it.
+    private (bool Let, bool Dirty, string? Name) shownTenant;
 
     /// <summary>Fills the panel for a room and selects its first piece.</summary>
     public void InitDeptData(DepartmentMain room)
@@ -211,6 +215,22 @@ public class DeptBuildingStats : FurniturePanel
         }
     }
 
+    /// <summary>Keeps the tenant area in step with the room while the panel is open.</summary>
+    public void Update()
+    {
+        if (closing || departmentBuilding == null || departmentBuilding.IsDestroyed)
+            return;
+        if (TenantState(departmentBuilding) != shownTenant)
+            ShowTenantArea();
+    }
+
+    private static (bool Let, bool Dirty, string? Name) TenantState(DepartmentMain room)
+    {
+        var handler = room.customerHandler;
+        bool let = HasTenant(room);
+        return (let, handler?.IsDirty == true, let ? handler!.assignedCustomer.customerName : null);
+    }
+
     private void ShowRevenueAndProgress() =>
         ShowRevenueAndProgress(FurnitureIncome(), upgradableObjectManager?.GetUpgradableObjectPercentage() ?? 0f);
 
@@ -220,6 +240,8 @@ public class DeptBuildingStats : FurniturePanel
     {
         var room = departmentBuilding;
         bool let = room != null && HasTenant(room);
+        if (room != null)
+            shownTenant = TenantState(room);
         FirePop?.SetActive(false);
         HighRentPanel?.SetActive(false);
         SetText(QueueText, let ? "1" : "0");

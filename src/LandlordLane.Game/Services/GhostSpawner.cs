@@ -32,6 +32,25 @@ public sealed class GhostSpawner : Component
     /// <summary>The room the ghost is in now, or null.</summary>
     public DepartmentMain? CurrentRoom { get; private set; }
 
+    // Rooms just rid of a ghost, with the real time until which the wandering ghost stays out.
+    private readonly Dictionary<DepartmentMain, double> keptAway = new();
+
+    /// <summary>
+    /// Keeps the wandering ghost out of <paramref name="room"/> for <paramref name="seconds"/> of
+    /// real time (and sends it off now if it is there), so a room just cleared of its ghost stays
+    /// clear and the repair never looks as if it failed.
+    /// </summary>
+    public void KeepAwayFrom(DepartmentMain room, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        keptAway[room] = Loop.UnscaledTime + seconds;
+        if (CurrentRoom == room)
+        {
+            pendingHide?.Stop();
+            HideGhost();
+        }
+    }
+
     protected override void Start() => InvokeRepeating(ShowGhost, FirstShowing, ShowEvery);
 
     public void ShowGhost()
@@ -46,7 +65,7 @@ public sealed class GhostSpawner : Component
         unlocked.Clear();
         foreach (var room in ghostRooms)
         {
-            if (room.departmentUpgrader?.IsDeptUnlocked() == true)
+            if (room.departmentUpgrader?.IsDeptUnlocked() == true && !IsKeptAway(room))
                 unlocked.Add(room);
         }
         if (unlocked.Count == 0)
@@ -61,6 +80,8 @@ public sealed class GhostSpawner : Component
         Ghost.SetActive(true);
         pendingHide = Invoke(HideGhost, ShowFor);
     }
+
+    private bool IsKeptAway(DepartmentMain room) => keptAway.TryGetValue(room, out double until) && Loop.UnscaledTime < until;
 
     public void HideGhost()
     {

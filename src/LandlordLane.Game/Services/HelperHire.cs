@@ -75,5 +75,6 @@ internal static class HelperHire
             add(panel, self);
         }
         panel.Open(post);
+        Log.Info($"Hire panel opened by '{self.SceneObject.Name}'.");
     }
 }

@@ -1,5 +1,6 @@
 namespace LandlordLane.Game.Services;
 
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Randomness;
 using LandlordLane.Engine.Routines;
 using LandlordLane.Engine.Scenes;
@@ -40,6 +41,15 @@ public sealed class RoomMaintenance : Component
     public SceneObject? MaintenancePanel;
 
     public Text? titleText;
+
+    /// <summary>The pooled effect played where an issue was fixed; none when empty.</summary>
+    public string? clearEffectName;
+
+    /// <summary>Seconds the clearing effect shows.</summary>
+    public const float ClearEffectSeconds = 1.5f;
+
+    /// <summary>Real seconds the wandering ghost keeps out of a room whose ghost was just sent off.</summary>
+    public const float GhostFreeSeconds = 60f;
 
     /// <summary>Real seconds between draws.</summary>
     public float delay = 4f;
@@ -110,6 +120,7 @@ public sealed class RoomMaintenance : Component
             MaintenanceBtn.SceneObject.SetActive(true);
         }
         SessionStats.RecordIssueRaised();
+        Log.Info($"Maintenance issue {currentIssue} in '{room.SceneObject.Name}'.");
         StopDrawRoutine();
     }
 
@@ -120,6 +131,7 @@ public sealed class RoomMaintenance : Component
             return;
         SoundManager.Instance?.PlayClickSound();
         MaintenancePanel?.SetActive(true);
+        Log.Info("Repair panel opened.");
         if (titleText != null)
             titleText.Value = currDept.departmentUpgrader!.buildingDetails.buildingName + " " + currentIssue;
         SubscribeCash();
@@ -183,6 +195,7 @@ public sealed class RoomMaintenance : Component
     private void FixAndWait()
     {
         var upgrader = currDept?.departmentUpgrader;
+        PlayClearEffect();
         switch (currentIssue)
         {
             case Issue.ElectricityIssue:
@@ -190,6 +203,8 @@ public sealed class RoomMaintenance : Component
                 break;
             case Issue.GhostAttack:
                 Ghost?.SetActive(false);
+                if (currDept != null)
+                    Loop.Scene.FindFirst<GhostSpawner>()?.KeepAwayFrom(currDept, GhostFreeSeconds);
                 break;
             case Issue.BrokenPipe:
                 upgrader?.roomPipe?.SetActive(false);
@@ -202,6 +217,22 @@ public sealed class RoomMaintenance : Component
         delay = Random.Range(minLimit, maxLimit);
         StartDrawRoutine();
         CloseBtnClick();
+    }
+
+    // The fixed room visibly clears: a burst of sparkles where the issue was.
+    private void PlayClearEffect()
+    {
+        var pool = ParticleManager.Instance;
+        if (pool == null || string.IsNullOrEmpty(clearEffectName) || currDept == null)
+            return;
+        var effect = pool.GetParticle(clearEffectName);
+        if (effect == null)
+            return;
+        var spot = currentIssue == Issue.GhostAttack && Ghost != null ? Ghost.Transform.Position
+            : currDept.departmentUpgrader?.ghostPosition?.Transform.Position ?? currDept.Transform.Position;
+        effect.Transform.Position = spot;
+        effect.SetActive(true);
+        pool.SendItemBack(effect, ClearEffectSeconds);
     }
 
     private DepartmentMain? PickRoomWithoutPipe()

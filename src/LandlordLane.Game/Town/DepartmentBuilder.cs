@@ -102,8 +102,11 @@ internal sealed class DepartmentBuilder
         var shell = RoomShell.Build(scene, hall, design.Style, TownLayout.ServiceHallSize, materials);
         shell.Roof.Tag = "LockedServiceRoof";
 
-        var upgrader = Upgrader(hall, design.Department, Look(shell), isSmallBuilding: false, staffRequired: design.StaffRequired);
+        var look = Look(shell);
+        var upgrader = Upgrader(hall, design.Department, look, isSmallBuilding: false, staffRequired: design.StaffRequired);
         upgrader.upgradableUIPanel = ServicePanelLayout.Template;
+        // Open, the hall keeps its name over its roof: the gym stands behind Maple Court from the overview.
+        upgrader.objectsToEnableOnUnlock.Add(labels.NameTag(look.SignAnchor, design.Department.Name, design.Department.Picture));
         var lights = hall.AddComponent(new DynamicLightSwitcher { matsToChange = [shell.LampMaterial] });
         var furniture = scene.CreateObject("Furniture", shell.InteriorRoot);
         var pieces = design.Furniture.Select(piece => FurnitureBuilder.Build(scene, furniture, piece, materials)).ToList();
@@ -169,9 +172,10 @@ internal sealed class DepartmentBuilder
     /// <summary>The upgrader of a department with its locked look, floating labels and unlock effects.</summary>
     public DepartmentUpgrader Upgrader(SceneObject host, DepartmentSpec design, DepartmentLook look, bool isSmallBuilding, bool staffRequired = false)
     {
-        var tag = labels.PriceTag(look.SignAnchor, design.Name);
+        // Rooms stand side by side: their labels are narrow; halls and big buildings get room for their names.
+        var tag = labels.PriceTag(look.SignAnchor, design.Name, wide: !isSmallBuilding);
         var cameraSpot = CameraSpot(look.FocusPoint.Transform.Position, design.Name);
-        var countdown = labels.Countdown(look.SignAnchor, design.Name);
+        var countdown = labels.Countdown(look.SignAnchor, design.Name, wide: !isSmallBuilding);
         var upgrader = host.AddComponent(new DepartmentUpgrader
         {
             buildingDetails = Record(design, staffRequired),

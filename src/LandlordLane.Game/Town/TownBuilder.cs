@@ -99,7 +99,7 @@ public static class TownBuilder
             building.parkDrive = routes.Cars.ToPark(building);
         var (receptions, spawner) = TownStaff.Build(scene, services, buildings, halls, routes, labels);
         var ambient = TownAmbientLife.Build(scene, services, town, people, cars, routes, buildings, halls);
-        TownHelpers.Build(scene, town, people, buildings, halls, routes);
+        TownHelpers.Build(scene, town, people, buildings, halls, routes, labels);
         VipVisitors.Build(scene, town, people, buildings, TownCatalogue.Buildings);
         if (showRoutes)
             RouteMarkers.Show(routes);

@@ -40,7 +40,10 @@ internal static class TownHelpers
     private static readonly Material CollectorRim = new("HireSignCollector", ColorF.Hex("#2E9E48"));
     private static readonly Material Plus = new("HireSignPlus", ColorF.Hex("#FFC93C")) { EmissionColor = ColorF.Hex("#5A3F00") };
 
-    public static void Build(SceneGraph scene, SceneObject parent, PeopleModels people, IReadOnlyList<BigBuildingMain> buildings, IReadOnlyList<ServiceDepartmentMain> halls, TownRoutes routes)
+    /// <summary>How far each hire marker stands beside its post, along the row, so the two never stack.</summary>
+    public const float MarkerSideOffset = 1.5f;
+
+    public static void Build(SceneGraph scene, SceneObject parent, PeopleModels people, IReadOnlyList<BigBuildingMain> buildings, IReadOnlyList<ServiceDepartmentMain> halls, TownRoutes routes, WorldLabels labels)
     {
         var root = scene.CreateObject("Helpers", parent);
         int seed = 300;
@@ -50,20 +53,20 @@ internal static class TownHelpers
                 continue;
             var rooms = building.apartments.Select(a => a.customerHandler).OfType<CustomerHandler>().ToArray();
             string name = building.departmentUpgrader?.buildingDetails.buildingName ?? building.SceneObject.Name;
-            Cleaner(scene, root, people, name, posts.CleanerPost, HelperCatalogue.BuildingCleaner(), building, null, rooms, seed++);
-            Collector(scene, root, people, name, posts.CollectorPost, HelperCatalogue.BuildingCollector(), building, null, rooms, seed++);
+            Cleaner(scene, root, people, labels, name, posts.CleanerPost, HelperCatalogue.BuildingCleaner(), building, null, rooms, seed++);
+            Collector(scene, root, people, labels, name, posts.CollectorPost, HelperCatalogue.BuildingCollector(), building, null, rooms, seed++);
         }
         foreach (var hall in halls)
         {
             if (routes.HelperPostsOf(hall) is not { } posts)
                 continue;
             string name = hall.DeptName;
-            Cleaner(scene, root, people, name, posts.CleanerPost, HelperCatalogue.ServiceCleaner(name), null, hall, [], seed++);
-            Collector(scene, root, people, name, posts.CollectorPost, HelperCatalogue.ServiceCollector(name), null, hall, [], seed++);
+            Cleaner(scene, root, people, labels, name, posts.CleanerPost, HelperCatalogue.ServiceCleaner(name), null, hall, [], seed++);
+            Collector(scene, root, people, labels, name, posts.CollectorPost, HelperCatalogue.ServiceCollector(name), null, hall, [], seed++);
         }
     }
 
-    private static void Cleaner(SceneGraph scene, SceneObject root, PeopleModels people, string name, SceneObject post, HousekeeperDetailsSO details, BigBuildingMain? building, ServiceDepartmentMain? hall, CustomerHandler[] rooms, int seed)
+    private static void Cleaner(SceneGraph scene, SceneObject root, PeopleModels people, WorldLabels labels, string name, SceneObject post, HousekeeperDetailsSO details, BigBuildingMain? building, ServiceDepartmentMain? hall, CustomerHandler[] rooms, int seed)
     {
         var (agent, animator) = Figure(scene, root, people, $"{name} cleaner", post, seed, CleanerController.Animations);
         var cleaner = agent.AddComponent(new CleanerController
@@ -75,7 +78,7 @@ internal static class TownHelpers
             broom = HandBroom(scene, agent),
         });
         cleaner.broomParticle = DustPuff(scene, agent);
-        var marker = HireMarker(scene, root, $"{name} cleaner hire", post, CleanerRim, ScrollAndPinch.CleanerHireTag);
+        var marker = HireMarker(scene, root, $"{name} cleaner hire", post, CleanerRim, ScrollAndPinch.CleanerHireTag, MarkerSideOffset);
         var manager = root.Graph.CreateObject($"{name} cleaner manager", building?.SceneObject ?? hall!.SceneObject).AddComponent(new CleanerManager
         {
             assignedCleaner = cleaner,
@@ -86,10 +89,11 @@ internal static class TownHelpers
             departmentMain = hall,
             HireButton = marker,
         });
-        marker.AddComponent(new CleanerHireObject { cleanerManager = manager });
+        var hire = marker.AddComponent(new CleanerHireObject { cleanerManager = manager });
+        labels.HireBadge(marker, $"{name} cleaner hire", CleanerRim.BaseColor, "hire_cleaner", leftOfPoint: true, hire.CleanerHireClick);
     }
 
-    private static void Collector(SceneGraph scene, SceneObject root, PeopleModels people, string name, SceneObject post, HousekeeperDetailsSO details, BigBuildingMain? building, ServiceDepartmentMain? hall, CustomerHandler[] rooms, int seed)
+    private static void Collector(SceneGraph scene, SceneObject root, PeopleModels people, WorldLabels labels, string name, SceneObject post, HousekeeperDetailsSO details, BigBuildingMain? building, ServiceDepartmentMain? hall, CustomerHandler[] rooms, int seed)
     {
         var (agent, animator) = Figure(scene, root, people, $"{name} collector", post, seed, CollectorController.Animations);
         var collector = agent.AddComponent(new CollectorController
@@ -98,7 +102,7 @@ internal static class TownHelpers
             anim = animator,
             standingPoint = post,
         });
-        var marker = HireMarker(scene, root, $"{name} collector hire", post, CollectorRim, ScrollAndPinch.CollectorHireTag);
+        var marker = HireMarker(scene, root, $"{name} collector hire", post, CollectorRim, ScrollAndPinch.CollectorHireTag, -MarkerSideOffset);
         var manager = root.Graph.CreateObject($"{name} collector manager", building?.SceneObject ?? hall!.SceneObject).AddComponent(new CollectorManager
         {
             assignedCollector = collector,
@@ -109,7 +113,8 @@ internal static class TownHelpers
             departmentMain = hall,
             HireButton = marker,
         });
-        marker.AddComponent(new CollectorHireObject { collectorManager = manager });
+        var hire = marker.AddComponent(new CollectorHireObject { collectorManager = manager });
+        labels.HireBadge(marker, $"{name} collector hire", CollectorRim.BaseColor, "hire_collector", leftOfPoint: false, hire.CollectorHireClick);
     }
 
     // Hidden until the town has enough rooms open: the manager shows it.
@@ -158,10 +163,11 @@ internal static class TownHelpers
         return k.Target;
     }
 
-    // A token with a gold plus floating over the post, like the room's signs; tapped to hire.
-    private static SceneObject HireMarker(SceneGraph scene, SceneObject root, string name, SceneObject post, Material rim, string tag)
+    // A token with a gold plus floating over the post, like the room's signs; tapped to hire. It
+    // stands to one side of the post (+z is the screen's left), so a building's two never stack.
+    private static SceneObject HireMarker(SceneGraph scene, SceneObject root, string name, SceneObject post, Material rim, string tag, float side)
     {
-        var k = ModelKit.Create(scene, name, root, post.Transform.Position + new Vector3(0, MarkerHeight, 0));
+        var k = ModelKit.Create(scene, name, root, post.Transform.Position + new Vector3(0, MarkerHeight, side));
         var sign = k.Target;
         sign.Tag = tag;
         sign.Transform.LocalScale = new Vector3(RoomMarkers.SignScale * 0.6f);

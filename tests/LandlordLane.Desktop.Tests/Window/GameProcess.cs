@@ -44,6 +44,8 @@ public sealed class GameProcess : IDisposable
         psi.ArgumentList.Add(dll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
+        foreach (var (key, value) in environment)
+            psi.Environment[key] = value;
         if (display.Length == 0)
             psi.Environment.Remove("DISPLAY");
         else

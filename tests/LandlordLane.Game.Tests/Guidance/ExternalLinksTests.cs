@@ -20,7 +20,6 @@ public sealed class ExternalLinksTests : IDisposable
     [Theory]
     [InlineData(ExternalLinks.PrivacyPolicy, true)]
     [InlineData(ExternalLinks.TermsOfService, true)]
-    [InlineData(ExternalLinks.StorePage, true)]
     [InlineData("http://landlordlane.example/privacy", false)]
     [InlineData("https://landlordlane.example/privacy?next=https://elsewhere.example", false)]
     [InlineData("https://landlordlane.example/privacy\" & calc", false)]
@@ -61,7 +60,7 @@ public sealed class ExternalLinksTests : IDisposable
     {
         ExternalLinks.Launcher = _ => throw new Win32Exception(2, "No such file or directory");
 
-        bool ok = ExternalLinks.TryOpen(ExternalLinks.StorePage, out string? error);
+        bool ok = ExternalLinks.TryOpen(ExternalLinks.PrivacyPolicy, out string? error);
 
         Assert.False(ok);
         Assert.Contains("No such file or directory", error);

@@ -5,14 +5,24 @@ using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Tests.Buildings;
+using LandlordLane.Game.Town.Catalogue;
 
 [Collection("Scene")]
 public sealed class RateUsTests : IDisposable
 {
+    // A release with a rating page; the game as it ships today has none.
+    private const string Page = "https://landlordlane.example/rate";
+
     private readonly HudTown town = new();
     private UpgradableObject piece = null!;
 
-    public void Dispose() => town.Dispose();
+    public RateUsTests() => ExternalLinks.RatingPage = Page;
+
+    public void Dispose()
+    {
+        town.Dispose();
+        ExternalLinks.RatingPage = StudioPages.RatingPage;
+    }
 
     private UIController Hud => town.Hud;
 
@@ -72,7 +82,7 @@ public sealed class RateUsTests : IDisposable
         WaitForCloseAnimation();
 
         var opened = Assert.Single(town.Opened);
-        Assert.Contains(ExternalLinks.StorePage, opened.ArgumentList.Append(opened.FileName));
+        Assert.Contains(Page, opened.ArgumentList.Append(opened.FileName));
         Assert.Equal(RateUs.RatedValue, town.Store.GetString(SaveManager.Rating));
         Assert.False(PromptShown);
 
@@ -108,5 +118,23 @@ public sealed class RateUsTests : IDisposable
         Assert.False(PromptShown);
         Assert.Null(SetUIOnStatus.TopWindow);
         Assert.Equal(10, town.Store.GetInt(SaveManager.objectUpgradeLevelPref));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("http://landlordlane.example/rate")]
+    [InlineData("not an address")]
+    public void WithoutARealRatingPageThePromptIsNeverOfferedAndNothingOpens(string page)
+    {
+        ExternalLinks.RatingPage = page;
+        Load();
+        UpgradeAndClosePanel(30);
+        Assert.False(PromptShown);
+
+        Hud.RateUsPrompt!.RateApp();
+
+        Assert.Empty(town.Opened);
+        Assert.Equal("", town.Store.GetString(SaveManager.Rating));
+        Assert.False(ExternalLinks.IsAllowed(page));
     }
 }

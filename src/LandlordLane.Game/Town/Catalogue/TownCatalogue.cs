@@ -71,7 +71,7 @@ public static class TownCatalogue
         StaffRequired: true,
         [
             Piece("Treadmill", "Run without going anywhere.", FurnitureKind.Treadmill, "furn_treadmill", new(-3, 0, -5), [(500, 225), (1_500, 375), (4_000, 600), (9_000, 895)], seconds: 10),
-            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_weights", new(2, 0, 0), [(400, 185), (1_200, 300), (3_200, 485), (7_500, 745)], seconds: 10),
+            Piece("Weight Bench", "Lift, rest, repeat.", FurnitureKind.WeightBench, "furn_bench", new(2, 0, 0), [(400, 185), (1_200, 300), (3_200, 485), (7_500, 745)], seconds: 10),
             Piece("Bike", "A spin class of one.", FurnitureKind.Bike, "furn_bike", new(-3, 0, 5), [(600, 225), (1_800, 415), (5_000, 675)], seconds: 10),
         ]);
 

@@ -30,9 +30,7 @@ public static partial class HudLayout
     private static void BuildBoostButtons(SceneObject root, UIController hud)
     {
         var rentButton = ColumnButton(root, "RentBoostButton", "x2 Rent", "coin", 290, BoostPurple);
-        var badge = Ui.Panel(rentButton.SceneObject, "Badge", UiAnchor.BottomCenter, new Vector2(0, 34), new Vector2(140, 46), CloseRed, PanelSprite).SceneObject;
-        var badgeText = Ui.Text(badge, "Time", "02:00", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 32f, bold: true);
-        badge.SetActive(false);
+        var (badge, badgeText) = CountdownBadge(rentButton, "02:00");
 
         var rent = new Reward3xHandler { reward3xBtn = rentButton, frontTimer = badge, frontTimerText = badgeText };
         BoostPanel(root, "RentBoostPanel", "Double Rent", "Every stay that ends in the next 2 minutes pays double rent.", out var rentPanel);
@@ -61,6 +59,8 @@ public static partial class HudLayout
         speed.rewardAnime = speedPanel.Pulse;
         speedPanel.Time.Value = BoostClock.Format(SpeedUpSeconds);
         hud.speedUpHandler = root.AddComponent(speed);
+        var (speedBadge, speedBadgeText) = CountdownBadge(speedButton, BoostClock.Format(SpeedUpSeconds));
+        speedButton.SceneObject.AddComponent(new SpeedUpBadge { speedUp = speed, badge = speedBadge, badgeText = speedBadgeText });
 
         var cashButton = ColumnButton(root, "InstantCashButton", "Cash", "dollar", 660, CashGreen);
         InstantCashPanel(root, cashButton);
@@ -74,6 +74,16 @@ public static partial class HudLayout
         Ui.Image(button.SceneObject, "Icon", new Sprite(icon), UiAnchor.TopCenter, new Vector2(0, 12), new Vector2(84, 84));
         Ui.Text(button.SceneObject, "Label", caption, UiAnchor.BottomCenter, new Vector2(0, -8), new Vector2(146, 40), 28f, bold: true);
         return button;
+    }
+
+    // A running boost's time over its button's caption, inside the button, so it never reaches
+    // the next button of the column.
+    private static (SceneObject Badge, Text Time) CountdownBadge(Button button, string time)
+    {
+        var badge = Ui.Panel(button.SceneObject, "Badge", UiAnchor.BottomCenter, new Vector2(0, -4), new Vector2(140, 46), CloseRed, PanelSprite).SceneObject;
+        var text = Ui.Text(badge, "Time", time, UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 32f, bold: true);
+        badge.SetActive(false);
+        return (badge, text);
     }
 
     private readonly record struct BoostPanelParts(SceneObject Window, Button Claim, Button Close, Text CloseText, Text Time, FillImage Ring, FillImage InnerRing, ButtonPulse Pulse);
@@ -108,6 +118,7 @@ public static partial class HudLayout
         var cash = Ui.Text(box, "Cash", "0", UiAnchor.TopCenter, new Vector2(0, 266), new Vector2(700, 80), 64f, color: Gold, bold: true);
 
         var claim = Ui.Button(box, "ClaimButton", "Claim", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(340, 110), color: SkipOrange, fontSize: 44f, sprite: PanelSprite);
+        claim.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.InstantFund, button = claim, label = claim.SceneObject.GetComponentInChildren<Text>() });
         var gems = Ui.Button(box, "GemsButton", null, UiAnchor.BottomRight, new Vector2(-70, -40), new Vector2(340, 110), color: FinishGreen, sprite: PanelSprite);
         Ui.Image(gems.SceneObject, "Gem", new Sprite("gem"), UiAnchor.MiddleLeft, new Vector2(30, 0), new Vector2(64, 64));
         var price = Ui.Text(gems.SceneObject, "Price", "0", UiAnchor.MiddleRight, new Vector2(-30, 0), new Vector2(220, 90), 44f, Alignment.Right, bold: true);

@@ -121,14 +121,16 @@ public static partial class HudLayout
 
     private static Text Row(SceneObject panel, string name, string caption, float y)
     {
-        Ui.Text(panel, name + "Caption", caption, UiAnchor.TopLeft, new Vector2(24, y), new Vector2(180, 40), 28f, Alignment.Left, SoftWhite);
-        return Ui.Text(panel, name, "0", UiAnchor.TopLeft, new Vector2(200, y), new Vector2(216, 40), 28f, Alignment.Right, bold: true);
+        // The figure gets the room: "999.99M per hour" must fit beside the caption.
+        Ui.Text(panel, name + "Caption", caption, UiAnchor.TopLeft, new Vector2(24, y), new Vector2(150, 40), 28f, Alignment.Left, SoftWhite);
+        return Ui.Text(panel, name, "0", UiAnchor.TopLeft, new Vector2(170, y), new Vector2(246, 40), 28f, Alignment.Right, bold: true);
     }
 
     private static void CountDownPanel(SceneObject root, UIController hud)
     {
         var node = Ui.Panel(root, "CountDownPanel", UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(900, 400), WindowBlue, PanelSprite).SceneObject;
         node.SetActive(false);
+        node.AddComponent<UiModal>();
         var title = Ui.Text(node, "Title", "", UiAnchor.TopCenter, new Vector2(-30, 26), new Vector2(740, 56), 36f, bold: true);
 
         // Long department names must not push the title onto a second line over the time.
@@ -241,7 +243,7 @@ public static partial class HudLayout
 
         var (window, backdrop, box) = Window(root, "MaintenancePanel", new Vector2(860, 520));
         var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
-        var title = Ui.Text(header, "Title", "", UiAnchor.Center, new Vector2(-30, 0), new Vector2(700, 84), 48f, bold: true);
+        var title = Ui.Text(header, "Title", "", UiAnchor.Center, new Vector2(-30, 0), new Vector2(700, 84), 42f, bold: true);
         title.WordWrap = false;
         var close = Ui.Button(box, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-16, 16), new Vector2(80, 80), color: CloseRed, fontSize: 44f, sprite: PanelSprite);
         Ui.Text(box, "Body", "Something needs fixing in this room. Pay for a repair, or claim a free one.", UiAnchor.TopCenter, new Vector2(0, 150), new Vector2(760, 120), 34f, color: SoftWhite);
@@ -257,6 +259,7 @@ public static partial class HudLayout
             CashBtn = pay,
             MaintenancePanel = window,
             titleText = title,
+            clearEffectName = FurnitureBuilder.UpgradeEffectName,
             minLimit = MaintenanceMinSeconds,
             maxLimit = MaintenanceMaxSeconds,
         };
@@ -371,6 +374,7 @@ public static partial class HudLayout
         var window = root.Graph.CreateObject(name, root);
         window.SetActive(false);
         window.AddComponent<UiRect>().Stretch();
+        window.AddComponent<UiModal>();
         var backdrop = Ui.Panel(window, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop).SceneObject;
         var box = Ui.Panel(window, "Window", UiAnchor.Center, Vector2.Zero, size, WindowBlue, PanelSprite).SceneObject;
         return (window, backdrop, box);

@@ -47,6 +47,7 @@ public static class MissionsLayout
         var window = root.Graph.CreateObject("TasksPanel", root);
         window.SetActive(false);
         window.AddComponent<UiRect>().Stretch();
+        window.AddComponent<UiModal>();
         Ui.Panel(window, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
         var box = Ui.Panel(window, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 200 + (MissionCatalogue.Slots * (RowHeight + 16))), WindowBlue, PanelSprite).SceneObject;
         var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
@@ -72,7 +73,7 @@ public static class MissionsLayout
     {
         var row = Ui.Panel(box, "Slot" + (index + 1), UiAnchor.TopCenter, new Vector2(0, 136 + (index * (RowHeight + 16))), new Vector2(1040, RowHeight), RowBlue, PanelSprite).SceneObject;
         var body = Ui.Rect(row, "Body", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
-        var statement = Ui.Text(body, "Statement", "", UiAnchor.TopLeft, new Vector2(28, 16), new Vector2(560, 56), 30f, Alignment.Left, bold: true);
+        var statement = Ui.Text(body, "Statement", "", UiAnchor.TopLeft, new Vector2(28, 12), new Vector2(560, 72), 26f, Alignment.Left, bold: true);
         var track = Ui.Image(body, "Progress", PanelSprite, UiAnchor.TopLeft, new Vector2(28, 90), new Vector2(560, 44), Track).SceneObject;
         var fill = Ui.Fill(track, "Fill", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-8, -8), color: BarGreen, sprite: PanelSprite);
         var percent = Ui.Text(body, "Fraction", "0/0", UiAnchor.TopLeft, new Vector2(604, 88), new Vector2(130, 48), 32f, Alignment.Left);

@@ -42,6 +42,7 @@ internal static class PanelParts
         var root = scene.CreateObject(name, parent);
         root.SetActive(false);
         root.AddComponent<UiRect>().Stretch();
+        root.AddComponent<UiModal>();
         Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
         var window = Ui.Panel(root, "Window", UiAnchor.Center, offset, size, WindowBlue, PanelSprite).SceneObject;
         return (root, window);

@@ -55,14 +55,17 @@ public static class RoomPanelLayout
         Ui.Text(tenant, "Capacity", "/1", UiAnchor.TopRight, new Vector2(-28, 20), new Vector2(56, 60), 42f, Alignment.Left, SoftInk, bold: true);
 
         var vacant = Ui.Panel(tenant, "Vacant", UiAnchor.TopCenter, new Vector2(0, 96), new Vector2(424, 230), PictureBack, PanelSprite).SceneObject;
-        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 14), new Vector2(104, 104), new ColorF(1f, 1f, 1f, 0.75f));
-        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(400, 50), 36f, Alignment.Center, Ink, bold: true);
-        var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 174), new Vector2(396, 50), 24f, Alignment.Top, SoftInk);
+        // The hint may take two lines: the picture and the title leave it room above the card's edge.
+        Ui.Image(vacant, "Room", new Sprite("dept_room"), UiAnchor.TopCenter, new Vector2(0, 10), new Vector2(92, 92), new ColorF(1f, 1f, 1f, 0.75f));
+        Ui.Text(vacant, "Title", "No tenant yet", UiAnchor.TopCenter, new Vector2(0, 106), new Vector2(400, 50), 36f, Alignment.Center, Ink, bold: true);
+        var vacantHint = Ui.Text(vacant, "Hint", DeptBuildingStats.VacantHint, UiAnchor.TopCenter, new Vector2(0, 156), new Vector2(396, 60), 24f, Alignment.Top, SoftInk);
 
         var card = TenantCard(tenant);
-        var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
+        // Recruit and Evict each keep a place of their own: a tenant arriving while the panel is
+        // open must never turn a click on Recruit into an eviction.
+        var recruit = Ui.Button(tenant, "RecruitButton", "Recruit", UiAnchor.BottomLeft, new Vector2(28, -24), new Vector2(200, 96), color: RecruitBlue, fontSize: 40f, sprite: PanelSprite);
         recruit.SceneObject.SetActive(false);
-        var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
+        var evict = Ui.Button(tenant, "EvictButton", "Evict", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(200, 96), color: CloseRed, fontSize: 40f, sprite: PanelSprite);
         evict.SceneObject.SetActive(false);
 
         var (firePop, firedName, firedPicture, evictConfirm) = EvictConfirmation(root);
@@ -108,7 +111,7 @@ public static class RoomPanelLayout
         card.SetActive(false);
         var frame = Ui.Panel(card, "PortraitFrame", UiAnchor.TopLeft, new Vector2(12, 12), new Vector2(124, 124), Card, PanelSprite).SceneObject;
         var portrait = Ui.Image(frame, "Portrait", new Sprite("portrait/m0"), UiAnchor.Center, Vector2.Zero, new Vector2(112, 112));
-        var name = Ui.Text(card, "Name", "", UiAnchor.TopLeft, new Vector2(148, 10), new Vector2(266, 44), 32f, Alignment.Left, Ink, bold: true);
+        var name = Ui.Text(card, "Name", "", UiAnchor.TopLeft, new Vector2(148, 10), new Vector2(266, 44), 26f, Alignment.Left, Ink, bold: true);
         name.WordWrap = false;
         var type = Ui.Text(card, "Type", "", UiAnchor.TopLeft, new Vector2(148, 56), new Vector2(214, 34), 24f, Alignment.Left, SoftInk);
         type.WordWrap = false;

@@ -103,8 +103,9 @@ public static class SatisfactionHud
         var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
         Ui.Text(header, "Title", "Welcome Back!", UiAnchor.Center, Vector2.Zero, new Vector2(700, 84), 56f, bold: true);
         var away = Ui.Text(box, "Away", "", UiAnchor.TopCenter, new Vector2(0, 130), new Vector2(800, 100), 34f, color: SoftWhite);
-        Ui.Image(box, "Coin", new Sprite("coin"), UiAnchor.TopCenter, new Vector2(-170, 250), new Vector2(100, 100));
-        var amount = Ui.Text(box, "Amount", "0", UiAnchor.TopCenter, new Vector2(60, 250), new Vector2(400, 100), 64f, Alignment.Left, Gold, bold: true);
+        // The coin and the amount side by side with a gap, so the first digit is never under the coin.
+        Ui.Image(box, "Coin", new Sprite("coin"), UiAnchor.TopCenter, new Vector2(-200, 250), new Vector2(100, 100));
+        var amount = Ui.Text(box, "Amount", "0", UiAnchor.TopCenter, new Vector2(70, 250), new Vector2(400, 100), 64f, Alignment.Left, Gold, bold: true);
         var cap = Ui.Text(box, "Cap", "", UiAnchor.TopCenter, new Vector2(0, 370), new Vector2(800, 50), 28f, color: SoftWhite);
         var single = Ui.Button(box, "CollectButton", "Collect", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(350, 110), color: GoodGreen, fontSize: 44f, sprite: PanelSprite);
         var doubled = Ui.Button(box, "CollectX2Button", "Collect ×2", UiAnchor.BottomRight, new Vector2(-70, -40), new Vector2(350, 110), color: ClaimOrange, fontSize: 44f, sprite: PanelSprite);
