@@ -8,7 +8,7 @@ using LandlordLane.Game.Customers;
 /// <summary>
 /// A door or barrier that opens while customers or staff are in its trigger (a box round this
 /// object, <see cref="triggerSize"/> wide, upright in the world) and closes when the last one has
-/// left. Each frame it counts who is inside from their positions: shown figures of the people pool
+/// left. It counts who is inside from their positions: shown figures of the people pool
 /// tagged "Customer" or "Staff". Someone hidden while inside (given back to the pool, gone to bed)
 /// simply stops being counted, so the door never stays open for nobody. Nothing is allocated a frame.
 /// <para>
@@ -22,6 +22,8 @@ public sealed class CustomerInteractionWithEnv : Component, IUpdatable
 {
     /// <summary>Game seconds between two counts.</summary>
     public const float CheckSeconds = 0.1f;
+
+    private float sinceCount = CheckSeconds;
 
     public AnimationDetails[] animations = [];
 
@@ -52,8 +54,6 @@ public sealed class CustomerInteractionWithEnv : Component, IUpdatable
 
     /// <summary>Whether a figure with this tag opens doors.</summary>
     public static bool Opens(string tag) => tag == CustomerPooling.CustomerTag || tag == CustomerPooling.StaffTag;
-
-    private float sinceCount = CheckSeconds;
 
     public void Update()
     {
