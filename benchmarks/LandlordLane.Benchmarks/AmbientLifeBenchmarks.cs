@@ -14,7 +14,8 @@ using LandlordLane.Game.Town.Models;
 /// The ambient life's own step at its caps: one frame of 60 walking pedestrians and 24 cars on
 /// their followers, animators and posers (the cars yielding to each other and to walkers), a basketball player on its loop with the ball, a pigeon
 /// feeder with its birds, and seven doors counting 16 pooled figures. Nothing else is in the scene.
-/// Aim: at most 0.2 ms a frame and nothing allocated.
+/// Aim: at most 0.2 ms a frame and nothing allocated. Run drawn (the window) and not drawn (the
+/// headless runner, where the doors, the ball, the pigeons and the movers' turns stand still).
 /// </summary>
 [MemoryDiagnoser]
 public class AmbientLifeBenchmarks
@@ -23,10 +24,14 @@ public class AmbientLifeBenchmarks
 
     private GameLoop loop = null!;
 
+    /// <summary>Whether the frames count as drawn (<see cref="GameLoop.IsDrawn"/>).</summary>
+    [Params(true, false)]
+    public bool Drawn { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop();
+        loop = new GameLoop { IsDrawn = Drawn };
         var scene = loop.Scene;
         var materials = new TownMaterials();
         var people = new PeopleModels(materials);

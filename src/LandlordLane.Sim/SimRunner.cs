@@ -73,6 +73,8 @@ public sealed class SimRunner : IDisposable
             SkipTutorial = skipTutorial,
             Seed = seed,
         });
+        // Nobody watches the runner: scenery that only moves for the eye stands still.
+        session.Loop.IsDrawn = false;
         return new SimRunner(session, clock, clockFile, autoplay);
     }
 

@@ -73,6 +73,13 @@ public sealed class GameLoop
     /// <summary>Real seconds of the current frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Whether a host draws the frames this loop runs: true unless the host says otherwise. The
+    /// headless runner sets it false, and scenery that only moves for the eye (doors swinging, a
+    /// ball bouncing) then skips its work; nothing that counts for the game may read it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>Number of frames completed (the current one included while it runs).</summary>
     public long FrameCount { get; private set; }
 

@@ -16,6 +16,9 @@ public abstract class AmbientMover : ObjectMovement
     /// <summary>The pool that made this mover and takes it back at the route's end.</summary>
     internal IAmbientHome? home;
 
+    /// <summary>Passers-by face their way only for the player's eye.</summary>
+    protected override bool TurnsOnlyForTheEye => true;
+
     /// <summary>Scene hook: takes <see cref="path"/> from where the mover stands, without walking to its start first.</summary>
     public void SetPath() => InitObject(path, false);
 

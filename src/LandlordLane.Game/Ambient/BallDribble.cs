@@ -17,6 +17,9 @@ public sealed class BallDribble : Component, IUpdatable
 
     public void Update()
     {
+        // Only for the eye: nothing to do when no frame is drawn.
+        if (!Loop.IsDrawn)
+            return;
         time += Loop.DeltaTime;
         // |sin| gives the quick turn at the floor and the slow one at the hand.
         float h = MathF.Abs(MathF.Sin(time * bouncesPerSecond * MathF.PI));

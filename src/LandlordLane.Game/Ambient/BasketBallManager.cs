@@ -93,6 +93,7 @@ public sealed class BasketBallManager : Component
 
     private IEnumerator<Wait> Court()
     {
+        var rest = new ReusableDelay(Loop);
         while (true)
         {
             if (CanSendPlayer())
@@ -108,7 +109,7 @@ public sealed class BasketBallManager : Component
                 p.AssignPath(courtExitPath, true);
             }
             randomTime = (random ?? AmbientRandom.Source).Range(20, 40);
-            yield return Wait.Seconds(randomTime);
+            yield return rest.For(randomTime);
         }
     }
 

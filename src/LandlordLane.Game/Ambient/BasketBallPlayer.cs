@@ -27,6 +27,9 @@ public sealed class BasketBallPlayer : ObjectMovement
 
     public SceneObject? basketBall;
 
+    /// <summary>The player's facing is only for the player watching.</summary>
+    protected override bool TurnsOnlyForTheEye => true;
+
     /// <summary>Called back and on the way off the court.</summary>
     public bool IsLeaving { get; private set; }
 

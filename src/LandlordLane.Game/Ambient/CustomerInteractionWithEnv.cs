@@ -8,12 +8,23 @@ using LandlordLane.Game.Customers;
 /// <summary>
 /// A door or barrier that opens while customers or staff are in its trigger (a box round this
 /// object, <see cref="triggerSize"/> wide, upright in the world) and closes when the last one has
-/// left. Each frame it counts who is inside from their positions: shown figures of the people pool
+/// left. It counts who is inside from their positions: shown figures of the people pool
 /// tagged "Customer" or "Staff". Someone hidden while inside (given back to the pool, gone to bed)
 /// simply stops being counted, so the door never stays open for nobody. Nothing is allocated a frame.
+/// <para>
+/// It counts every <see cref="CheckSeconds"/> of game time, not every frame: a walker covers a
+/// hand's breadth in that while and the door takes longer than that to swing, so no one sees the
+/// difference, while a busy town's doors cost a sixth as much. A door is only scenery, so when no
+/// frame is drawn (<see cref="Engine.Loop.GameLoop.IsDrawn"/>) it does not count at all.
+/// </para>
 /// </summary>
 public sealed class CustomerInteractionWithEnv : Component, IUpdatable
 {
+    /// <summary>Game seconds between two counts.</summary>
+    public const float CheckSeconds = 0.1f;
+
+    private float sinceCount = CheckSeconds;
+
     public AnimationDetails[] animations = [];
 
     /// <summary>Customers and staff inside now.</summary>
@@ -46,6 +57,13 @@ public sealed class CustomerInteractionWithEnv : Component, IUpdatable
 
     public void Update()
     {
+        if (!Loop.IsDrawn)
+            return;
+        // The first frame counts at once; after that every CheckSeconds.
+        sinceCount += Loop.DeltaTime;
+        if (sinceCount < CheckSeconds)
+            return;
+        sinceCount = 0;
         var pool = people ?? CustomerPooling.Instance;
         if (pool == null)
             return;

@@ -20,6 +20,9 @@ public sealed class PigeonPeck : Component, IUpdatable
 
     public void Update()
     {
+        // Only for the eye: nothing to do when no frame is drawn.
+        if (!Loop.IsDrawn)
+            return;
         time += Loop.DeltaTime;
         // A quick dip in a fifth of each cycle, head up the rest of the time.
         float cycle = ((time * rate) + phase) % 1f;

@@ -7,11 +7,20 @@ using LandlordLane.Game.Customers;
 /// <summary>
 /// Keeps the street's traffic civil: a car holds while someone is on the road just in front of it
 /// (a walker on a crossing) or while the car in front in its lane is too close, and drives on when
-/// the way is clear. It only ever holds cars it stopped itself. Each frame it looks at every shown
-/// car against every shown walker and car; nothing is allocated.
+/// the way is clear. It only ever holds cars it stopped itself.
+/// <para>
+/// It looks every <see cref="CheckSeconds"/> of game time rather than every frame: a car covers
+/// less than half a metre between two looks, which no one sees against gaps of five metres and
+/// more, and the street costs a third as much. Each look gathers the walkers on the road and the
+/// shown cars once (a position read walks the object's parents, so each is read once a look) and
+/// decides every shown car against them; nothing is allocated.
+/// </para>
 /// </summary>
 public sealed class StreetYield : Component, IUpdatable
 {
+    /// <summary>Game seconds between two looks at the street.</summary>
+    public const float CheckSeconds = 0.05f;
+
     /// <summary>How far in front of a car's middle a walker on the road makes it stop.</summary>
     public float walkerGap = 5f;
 
@@ -28,16 +37,25 @@ public sealed class StreetYield : Component, IUpdatable
     public NPCPooling? pool;
     public TrafficPooling? second;
 
-    // Positions gathered once a frame: walkers on the road, and every shown car.
+    // Gathered once a look: walkers on the road, and every shown car with its position.
     private readonly List<Vector3> walkersOnRoad = new();
-    private readonly List<Vector3> cars = new();
+    private readonly List<Vector3> carPositions = new();
+    private readonly List<TrafficMover> shownCars = new();
+    private float sinceLook = CheckSeconds;
 
     public void Update()
     {
+        // The first frame looks at once; after that every CheckSeconds. A paused game never looks.
+        sinceLook += Loop.DeltaTime;
+        if (sinceLook < CheckSeconds)
+            return;
+        sinceLook = 0;
+
         var first = pool ?? NPCPooling.Instance;
         var other = second ?? TrafficPooling.Instance;
         walkersOnRoad.Clear();
-        cars.Clear();
+        carPositions.Clear();
+        shownCars.Clear();
         if (first != null)
         {
             foreach (var walker in first.pooledNPCs)
@@ -47,28 +65,26 @@ public sealed class StreetYield : Component, IUpdatable
         }
         if (other != null)
             Gather(other.pooledCars);
-        if (first != null)
-            foreach (var car in first.pooledCars)
-                Decide(car);
-        if (other != null)
-            foreach (var car in other.pooledCars)
-                Decide(car);
+        for (int i = 0; i < shownCars.Count; i++)
+            Decide(shownCars[i], carPositions[i]);
     }
 
     private void Gather(List<TrafficMover> from)
     {
         foreach (var car in from)
-            if (car.SceneObject.ActiveSelf)
-                cars.Add(car.Transform.Position);
+        {
+            if (!car.SceneObject.ActiveSelf)
+                continue;
+            shownCars.Add(car);
+            carPositions.Add(car.Transform.Position);
+        }
     }
 
-    private void Decide(TrafficMover car)
+    private void Decide(TrafficMover car, Vector3 at)
     {
-        if (!car.SceneObject.ActiveSelf || car.movementController is not { } follower || car.path is not { } route || route.GetWaypointCount() < 2)
+        if (car.movementController is not { } follower || car.Heading() is not float heading)
             return;
-        float heading = MathF.Sign(route.waypoints[^1].Transform.Position.Z - route.waypoints[0].Transform.Position.Z);
-        var at = car.Transform.Position;
-        bool blocked = Ahead(walkersOnRoad, at, heading, laneHalfWidth, walkerGap) || Ahead(cars, at, heading, 0.5f, carGap);
+        bool blocked = Ahead(walkersOnRoad, at, heading, laneHalfWidth, walkerGap) || Ahead(carPositions, at, heading, 0.5f, carGap);
         if (blocked && !car.IsYielding && follower.IsMoving)
         {
             car.IsYielding = true;

@@ -54,7 +54,7 @@ public sealed class TrafficPooling : Component
         Traffic.random = random;
         Traffic.Spawned += AmbientCensus.Note;
         Traffic.Fill();
-        StartRoutine(AmbientSpawning.Run(Traffic));
+        StartRoutine(AmbientSpawning.Run(Traffic, Loop));
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);

@@ -166,9 +166,9 @@ public sealed class NPCPooling : Component
         NPCs.Spawned += AmbientCensus.Note;
         Traffic.Spawned += AmbientCensus.Note;
         NPCs.Fill();
-        StartRoutine(AmbientSpawning.Run(NPCs));
+        StartRoutine(AmbientSpawning.Run(NPCs, Loop));
         Traffic.Fill();
-        StartRoutine(AmbientSpawning.Run(Traffic));
+        StartRoutine(AmbientSpawning.Run(Traffic, Loop));
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);

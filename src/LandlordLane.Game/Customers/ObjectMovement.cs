@@ -141,7 +141,7 @@ public class ObjectMovement : Component
     /// </summary>
     public void StartRotating(bool lookat, bool starting)
     {
-        if (IsInteracting)
+        if (IsInteracting || (TurnsOnlyForTheEye && !Loop.IsDrawn))
         {
             StopRotating();
             return;
@@ -173,6 +173,12 @@ public class ObjectMovement : Component
         }
         rotationRoutine = StartRoutine(lookat ? LookAt(target) : RotateTowards(target));
     }
+
+    /// <summary>
+    /// The agent's facing matters to nobody but the player watching (the ambient life's movers):
+    /// when no frame is drawn it does not turn at all, which saves a routine a waypoint.
+    /// </summary>
+    protected virtual bool TurnsOnlyForTheEye => false;
 
     /// <summary>What this agent does at a marked waypoint; the base agent does nothing.</summary>
     protected virtual void OnWaypointReached(WaypointStates state, int index)

@@ -94,7 +94,7 @@ public static class TownAmbientLife
     }
 
     /// <summary>Hatchbacks in the town's colours and vans, the odd taxi among them.</summary>
-    private static Template[] CarLooks(PeopleModels people, TownMaterials m)
+    internal static Template[] CarLooks(PeopleModels people, TownMaterials m)
     {
         var looks = Enumerable.Range(0, 5).Select(people.PickupCarTemplate).ToList();
         foreach (var paint in new[] { m.CarWhite, m.CarOrange, m.CarGrey, m.CarBlue })

@@ -30,7 +30,7 @@ public sealed class AmbientSpawningTests : IDisposable
         var pool = AmbientTown.Pool(loop.Scene, maxToPool: 10, maxShown: 3, chance: 110f, speed: 0.2f);
         var owner = loop.Scene.CreateObject("Owner").AddComponent(new Probe());
         loop.Scene.Load();
-        owner.StartRoutine(AmbientSpawning.Run(pool));
+        owner.StartRoutine(AmbientSpawning.Run(pool, loop));
 
         loop.AdvanceSeconds(1.9, 0.1);
         Assert.Equal(0, pool.Shown);
@@ -57,7 +57,7 @@ public sealed class AmbientSpawningTests : IDisposable
         for (int i = 0; i < 4; i++)
             pool.SpawnOne();
         pool.maxShown = 1;
-        owner.StartRoutine(AmbientSpawning.Run(pool));
+        owner.StartRoutine(AmbientSpawning.Run(pool, loop));
 
         // The four walk off (3 s for 12 units); while more than the cap are out, the count only falls.
         int previous = pool.Shown;

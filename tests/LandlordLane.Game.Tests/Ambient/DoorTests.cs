@@ -92,6 +92,43 @@ public sealed class DoorTests : IDisposable
         AssertLeaf(Closed);
     }
 
+    /// <summary>A door is scenery: with no frame drawn it stays as it is, and it catches up on the first drawn frame.</summary>
+    [Fact]
+    public void WithNoFrameDrawnTheDoorStaysAsItIsUntilFramesAreDrawnAgain()
+    {
+        loop.IsDrawn = false;
+        var one = people.GetCustomerObject()!.SceneObject;
+        one.Transform.Position = new Vector3(10, 0.1f, 0);
+        loop.AdvanceSeconds(1);
+        Assert.Equal(0, door.objectsInteracting);
+        AssertLeaf(Closed);
+
+        loop.IsDrawn = true;
+        loop.Step(1.0 / 60);
+        Assert.True(door.IsOpen);
+        loop.AdvanceSeconds(1);
+        AssertLeaf(Open);
+    }
+
+    /// <summary>Counting a few times a second, the door still opens before someone walking in at a brisk pace reaches its middle.</summary>
+    [Fact]
+    public void ADoorOpensBeforeAWalkerReachesItsMiddle()
+    {
+        var who = people.GetCustomerObject()!.SceneObject;
+        var at = new Vector3(10, 0.1f, -6);
+        who.Transform.Position = at;
+        loop.AdvanceSeconds(0.5);
+        Assert.False(door.IsOpen);
+        while (!door.IsOpen && at.Z < 0)
+        {
+            at.Z += 2f / 60; // 2 m/s
+            who.Transform.Position = at;
+            loop.Step(1.0 / 60);
+        }
+        Assert.True(door.IsOpen);
+        Assert.InRange(at.Z, -2f, -2f + (2f * CustomerInteractionWithEnv.CheckSeconds) + 0.05f);
+    }
+
     [Fact]
     public void TheCountNeverGoesBelowNothing()
     {

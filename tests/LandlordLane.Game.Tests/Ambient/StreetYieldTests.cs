@@ -62,6 +62,26 @@ public sealed class StreetYieldTests : IDisposable
         Assert.True(car.movementController!.IsMoving);
     }
 
+    /// <summary>Looking a few times a second, a car driving up to a walker still stops at the walker gap, short by at most one look's drive.</summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.02)]
+    [InlineData(1.0 / 30)]
+    public void ACarDrivingUpToAWalkerStopsAtTheGapWhateverTheFrameRate(double frame)
+    {
+        var car = pool.Traffic.SpawnOne()!;
+        loop.Step(frame);
+        var walker = pool.GetNPCObject()!;
+        walker.Transform.Position = car.Transform.Position + new Vector3(0, 0, 30);
+
+        loop.AdvanceSeconds(6, frame);
+
+        Assert.True(car.IsYielding);
+        float gap = walker.Transform.Position.Z - car.Transform.Position.Z;
+        float oneLook = pool.trafficSpeed * (StreetYield.CheckSeconds + (float)frame);
+        Assert.InRange(gap, 5f - oneLook, 5f);
+    }
+
     [Fact]
     public void ACarKeepsItsDistanceBehindAHeldCarAndBothDriveOnWhenTheWayIsClear()
     {

@@ -33,7 +33,7 @@ internal static class AmbientProps
     public static SceneObject Ball(ModelKit k, TownMaterials m, Vector3 at)
     {
         var ball = k.Child("Basketball", at);
-        ball.Sphere(m.GymAccent, Vector3.Zero, 0.24f);
+        ball.Sphere(m.Basketball, Vector3.Zero, 0.24f);
         return ball.Target;
     }
 

@@ -31,9 +31,11 @@ public sealed class TownMaterials
     public Material Paving { get; } = Solid("Paving", "#D9C9A8");
     public Material GravelPath { get; } = Solid("GravelPath", "#E3D3AE");
     public Material Stone { get; } = Solid("Stone", "#B7B2A8");
-    public Material CourtSurface { get; } = Solid("CourtSurface", "#C8663B");
+    // A blue hard court, so the orange ball stands out on it by day and under the lamps at night.
+    public Material CourtSurface { get; } = Solid("CourtSurface", "#3D6E9E");
     public Material CourtOuter { get; } = Solid("CourtOuter", "#3E7D6B");
     public Material CourtLines { get; } = Solid("CourtLines", "#FFFFFF");
+    public Material Basketball { get; } = Solid("Basketball", "#F07A1E");
 
     // Economy building: warm brick and cream.
     public Material EconomyBrick { get; } = Solid("EconomyBrick", "#B5583C");

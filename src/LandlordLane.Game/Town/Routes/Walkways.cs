@@ -31,8 +31,11 @@ public static class Walkways
     /// <summary>The walk along the forecourt, just in front of the rooms and the cafe.</summary>
     public const float CorridorX = TownLayout.FrontRowX + 1.5f;
 
-    /// <summary>The kerb-side lane cars drive and stop in.</summary>
-    public const float CarLaneX = TownLayout.StreetCenterX - 3.2f;
+    /// <summary>
+    /// The kerb-side lane pick-up cars drive and stop in: close in to the kerb, so the traffic in
+    /// the near lane passes a stopped car with more than a metre to spare.
+    /// </summary>
+    public const float CarLaneX = TownLayout.StreetCenterX - 4.4f;
 
     /// <summary>How far beyond the ground's ends (along z) people and cars appear and vanish, out of sight.</summary>
     public const float OffStreetMargin = 5f;
