@@ -128,7 +128,7 @@ public static class SettingsLayout
         var canvas = Ui.Canvas(scene, "Menu", MenuSortOrder).SceneObject;
         var (root, window) = PanelParts.Window(scene, canvas, "EscMenu", Vector2.Zero, new Vector2(640, 560));
         var header = PanelParts.Header(window);
-        Ui.Text(header, "Title", "Paused", UiAnchor.Center, Vector2.Zero, new Vector2(500, 90), 56f, bold: true);
+        Ui.Text(header, "Title", "Menu", UiAnchor.Center, Vector2.Zero, new Vector2(500, 90), 56f, bold: true);
         var menu = canvas.AddComponent(new EscMenu { menu = root, settingsPanel = settings });
         MenuButton(window, "ResumeButton", "Resume", 160, ResumeGreen, menu.Close);
         MenuButton(window, "MenuSettingsButton", "Settings", 290, SettingsBlue, menu.OpenSettings);
