@@ -21,9 +21,6 @@ public sealed class DesktopHost
     /// <summary>The longest frame the game is stepped by; a longer stall (a dragged window) is cut to this.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>The game has no tutorial yet, so every new game starts past it, asked or not.</summary>
-    public const bool NewGamesSkipTheTutorial = true;
-
     private readonly HostOptions options;
     private readonly RepeatLimiter stepErrors = new();
     private readonly RepeatLimiter sceneErrors = new();
@@ -46,7 +43,7 @@ public sealed class DesktopHost
         StartupJit.Begin(dataDirectory);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the splash shows, and the main thread takes it over before the first step.
-        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial));
+        var building = Task.Run(() => StartSession(dataDirectory, options.SkipTutorial));
         GameSession? session = null;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;

@@ -72,6 +72,8 @@ public static partial class SpritePainter
         ["furn_bike"] = FurnBike,
         ["furn_slide"] = FurnSlide,
         ["arrow_up"] = ArrowUp,
+        ["arrow_right"] = ArrowRight,
+        ["hand_point"] = HandPoint,
         ["check"] = Check,
         ["hourglass"] = Hourglass,
         ["heart"] = Heart,

@@ -129,7 +129,7 @@ public static class TownBuilder
         all.AddRange(rooms.Select(r => r.departmentUpgrader!));
         all.AddRange(halls.Select(s => s.departmentUpgrader!));
 
-        return new TownScene
+        var built = new TownScene
         {
             Camera = camera,
             Input = input,
@@ -155,6 +155,8 @@ public static class TownBuilder
             Maintenance = maintenance,
             Ghosts = ghosts,
         };
+        built.Tutorial = TutorialOverlayLayout.Build(scene, built, scene.FindFirst<Customers.CustomerRecruiterUI>());
+        return built;
     }
 
     private static DepartmentUpgrader[] Upgraders(List<BigBuildingMain> buildings, bool luxury) =>

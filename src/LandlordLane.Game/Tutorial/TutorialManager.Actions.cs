@@ -1,0 +1,257 @@
+namespace LandlordLane.Game.Tutorial;
+
+using LandlordLane.Engine.Diagnostics;
+using LandlordLane.Game.App;
+using LandlordLane.Game.Buildings;
+using LandlordLane.Game.Core;
+using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
+using LandlordLane.Game.Rewards;
+using LandlordLane.Game.Services;
+
+// What each step sets up once its statement is shown.
+public sealed partial class TutorialManager
+{
+    /// <summary>The first customer's walking speed once the camera lets it go.</summary>
+    public const float NormalCustomerSpeed = 2f;
+
+    private Action? lastJob;
+    private Engine.Scenes.SceneObject? lastSpot;
+
+    /// <summary>Runs a step's action: its gift first, then what it sets up and what the big button does next.</summary>
+    public void PerformStepAction(TutorialAction action)
+    {
+        switch (action)
+        {
+            case TutorialAction.UnlockFirstRoom:
+                Gift(action, 120, 0);
+                UnlockFirstRoom();
+                break;
+            case TutorialAction.UnlockWithGems:
+                Gift(action, 0, 5);
+                UnlockWithGems(bedroom1?.departmentUpgrader, bedroom1?.SceneObject);
+                break;
+            case TutorialAction.HireCustomerInRoom:
+                Gift(action, 100, 0);
+                HireCustomerInRoom();
+                break;
+            case TutorialAction.UnlockInitialObjects:
+                Gift(action, 500, 0);
+                UnlockInitialObjects();
+                break;
+            case TutorialAction.SpawnFirstCustomer:
+                SpawnFirstCustomer();
+                break;
+            case TutorialAction.FirstStepTutorialComplete:
+                FirstStepTutorialComplete();
+                break;
+            case TutorialAction.StartCafeUnlock:
+                Gift(action, 500, 0);
+                StartCafeUnlock();
+                break;
+            case TutorialAction.UnlockCafeWithGems:
+                Gift(action, 0, 10);
+                UnlockWithGems(cafeBuilding?.departmentUpgrader, cafeBuilding?.SceneObject);
+                break;
+            case TutorialAction.CafeHireStaff:
+                Gift(action, 200, 0);
+                CafeHireStaff();
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Scene hook: the first customer got its room; the camera follows it there.</summary>
+    public void CustomerAssignTutorialComplete()
+    {
+        if (firstCustomer?.movementController is { } walk)
+            walk.speed = NormalCustomerSpeed;
+        ShowTutorialStatement();
+        ScrollAndPinch.Instance?.ShowHighlightedObject(TempFocus, true);
+    }
+
+    /// <summary>Scene hook: the reception hands the first customer its room.</summary>
+    public void CustomerGoToRoom()
+    {
+        if (firstCustomer != null)
+            reception?.AssignRoomTutorial(firstCustomer);
+    }
+
+    private static void Gift(TutorialAction action, int cash, int gems) => TutorialLedger.GrantOnce(action.ToString(), cash, gems);
+
+    /// <summary>
+    /// A lesson's panel was closed before its task was done (Esc, or a panel that refused): the big
+    /// button offers the step's move again, so the player is never left without a way on.
+    /// </summary>
+    public void RetryStep()
+    {
+        if (lastJob == null)
+        {
+            Log.Warn("A lesson was left unfinished and the step has nothing to offer again; the script goes on.");
+            ShowTutorialStatement();
+            return;
+        }
+        tutorialPanel?.SetActive(true);
+        SetButtonJob(lastJob, lastSpot);
+    }
+
+    // The big button gets one job: the step's next move.
+    private void SetButtonJob(Action job, Engine.Scenes.SceneObject? handSpot)
+    {
+        lastJob = job;
+        lastSpot = handSpot;
+        SetTutorialStatementPanel(false);
+        SetDynamicButtonStatus(true);
+        if (dynamicButton == null)
+        {
+            Log.Warn("The tutorial has no big button; its step runs at once.");
+            job();
+            return;
+        }
+        dynamicButton.OnClick.RemoveAllListeners();
+        dynamicButton.OnClick.AddListener(() =>
+        {
+            SetDynamicButtonStatus(false);
+            StopPointing();
+            job();
+        });
+        PointAt(dynamicButton, handSpot);
+    }
+
+    private void UnlockFirstRoom()
+    {
+        if (bedroom1 == null || smallBuildingUnlocker == null)
+        {
+            Log.Warn("The tutorial has no first room or no build panel lesson; the step is skipped.");
+            ShowTutorialStatement();
+            return;
+        }
+        smallBuildingUnlocker.InitSubTutorial(bedroom1);
+        ScrollAndPinch.Instance?.ShowNormalObject(TempFocus ?? bedroom1.SceneObject, true);
+        SetButtonJob(() => UIController.Instance?.buildingUnlocker?.EnableBuildPanel(false), bedroom1.SceneObject);
+    }
+
+    private void UnlockWithGems(DepartmentUpgrader? upgrader, Engine.Scenes.SceneObject? spot)
+    {
+        if (upgrader == null || buildingGemsUnlocker == null)
+        {
+            Log.Warn("The tutorial has no building to finish with gems; the step is skipped.");
+            ShowTutorialStatement();
+            return;
+        }
+        if (upgrader.IsDeptUnlocked())
+        {
+            // Finished meanwhile (the countdown ran out): nothing to pay for.
+            Log.Info($"'{upgrader.GetDeptName()}' is already built; the gem lesson is skipped.");
+            ShowTutorialStatement();
+            return;
+        }
+        buildingGemsUnlocker.InitTutorial(upgrader);
+        SetButtonJob(() => UIController.Instance?.OpenCountDownPanel(upgrader), spot);
+    }
+
+    private void HireCustomerInRoom()
+    {
+        var room = bedroom1;
+        SetButtonJob(
+            () =>
+            {
+                var panel = room != null ? ScrollAndPinch.Instance?.OpenRoomPanel(room) : null;
+                if (panel == null)
+                {
+                    Log.Warn("The tutorial could not open the first room's panel; the step is skipped.");
+                    ShowTutorialStatement();
+                    return;
+                }
+                CustomerHireUpgradablePopup.On(panel).InitHireTutorial();
+            },
+            room?.SceneObject);
+    }
+
+    private void UnlockInitialObjects()
+    {
+        var room = bedroom1;
+        SetButtonJob(
+            () =>
+            {
+                var panel = room != null ? ScrollAndPinch.Instance?.OpenRoomPanel(room) : null;
+                if (panel == null)
+                {
+                    Log.Warn("The tutorial could not open the first room's panel; its furniture lesson ends here.");
+                    UnlockInitialObjectsTutComplete();
+                    return;
+                }
+                CustomerHireUpgradablePopup.On(panel).InitObjectUnlockTutorial();
+            },
+            room?.SceneObject);
+    }
+
+    private void SpawnFirstCustomer()
+    {
+        SetDynamicButtonStatus(false);
+        SetTutorialStatementPanel(false);
+        StopPointing();
+        var spawner = CustomerSpawner.instance;
+        firstCustomer = spawner?.SpawnFirstCustomer();
+        if (firstCustomer == null)
+        {
+            // No newcomer could be sent: the script must not wait for one that never comes.
+            Log.Warn("The tutorial's first customer could not be sent; the script goes on without it.");
+            ShowTutorialStatement();
+        }
+    }
+
+    private void FirstStepTutorialComplete()
+    {
+        if (firstCustomer?.movementController is { } walk)
+            walk.speed = NormalCustomerSpeed;
+        SetTutorialStatementPanel(false);
+        SetDynamicButtonStatus(false);
+        OpenTheTown();
+        isTutRunning = false;
+        StopPointing();
+        DisableTutorialWindows();
+        ScrollAndPinch.Instance?.ResetCameraFollowObject();
+        if (firstCustomer != null)
+            reception?.AssignRoomTutorial(firstCustomer);
+        Invoke(GrantCafeMoney, CafeMoneyDelay);
+        CheckForCafeUnlockPrice();
+    }
+
+    private void StartCafeUnlock()
+    {
+        if (cafeBuilding == null || smallBuildingUnlocker == null)
+        {
+            Log.Warn("The tutorial has no cafe or no build panel lesson; the step is skipped.");
+            ShowTutorialStatement();
+            return;
+        }
+        var cafe = cafeBuilding;
+        SetButtonJob(
+            () =>
+            {
+                UIController.Instance?.buildingUnlocker?.EnableBuildPanel(false);
+                smallBuildingUnlocker.InitCafeTutorial(cafe);
+            },
+            cafe.SceneObject);
+    }
+
+    private void CafeHireStaff()
+    {
+        var cafe = cafeBuilding;
+        SetButtonJob(
+            () =>
+            {
+                var panel = cafe != null ? ScrollAndPinch.Instance?.OpenServicePanel(cafe) : null;
+                if (panel == null)
+                {
+                    Log.Warn("The tutorial could not open the cafe's panel; its staff lesson ends here.");
+                    UnlockCafeStaffTutComplete();
+                    return;
+                }
+                CustomerHireUpgradablePopup.On(panel).InitStaffHireTutorial();
+            },
+            cafe?.SceneObject);
+    }
+}
