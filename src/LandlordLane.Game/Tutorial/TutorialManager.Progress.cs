@@ -16,23 +16,23 @@ public sealed partial class TutorialManager
     /// <summary>Seconds after a resumed start before the 2,600 arrives (if it never did).</summary>
     public const float ResumeCafeMoneyDelay = 1f;
 
-    /// <summary>The checkpoint as saved, made sense of: a value no build writes is read as the nearest safe one, with a log line.</summary>
+    /// <summary>
+    /// The checkpoint as saved, made sense of. A save whose first part has ended but whose checkpoint
+    /// is missing, out of range or unreadable is past the tutorial: replaying it could take back what
+    /// the player owns. Without the end mark such a value starts the script over.
+    /// </summary>
     public static int ReadCheckpoint()
     {
         int saved = SaveManager.GetCurrentTutorialStep();
         bool ended = SaveManager.IsTutorialComplete();
-        if (saved is >= -1 and <= 2)
-        {
-            if (saved <= 0 && ended)
-            {
-                // The first part is over, so replaying it would take back a room the player owns.
-                Log.Warn($"The saved tutorial checkpoint ({saved}) is older than the tutorial's end; the tutorial goes on from its cafe part.");
-                return 1;
-            }
+        bool known = saved is >= -1 and <= 2;
+        if (known && !(saved <= 0 && ended))
             return saved;
-        }
-        int read = ended ? (saved > 2 ? 2 : 1) : -1;
-        Log.Warn($"The saved tutorial checkpoint {saved} is not one this game writes; it is read as {read}.");
+        int read = ended ? 2 : -1;
+        if (known)
+            Log.Info($"The saved tutorial checkpoint ({saved}) comes from before the tutorial's end mark; the tutorial counts as done.");
+        else
+            Log.Warn($"The saved tutorial checkpoint {saved} is not one this game writes; it is read as {read}.");
         return read;
     }
 
