@@ -226,6 +226,10 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         var input = Loop.Input;
         if (!input.PrimaryUp || !pressActive || uiWindowOpen > 0 || touchMoved || input.PointerOverUi)
             return;
+
+        // While the tutorial leads, the town is looked at, not tapped: its steps say what to press.
+        if (Tutorial.TutorialManager.instance is { isTutRunning: true })
+            return;
         var brain = ResolveCamera();
         if (brain == null)
         {
