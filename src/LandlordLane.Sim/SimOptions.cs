@@ -23,6 +23,7 @@ public sealed record SimOptions
           --data-dir DIR       the save to run (created when missing); required
           --game-hours H       game hours to run, more than 0 (fractions allowed: 0.5); required
           --skip-tutorial      a new game starts past the tutorial, with its gifts
+                               (without it a new game plays the tutorial; --autoplay plays it too)
           --seed N             seed of the game's randomness, for repeatable runs
           --autoplay           a bot plays: collects rent, sweeps, recruits, hurries builds,
                                buys rooms, services and furniture, then saves for Skyline Tower
