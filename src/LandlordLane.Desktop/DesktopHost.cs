@@ -144,6 +144,7 @@ public sealed class DesktopHost
         bool screenshotOk = true;
         int frame = 0;
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
+        var tutorialTargets = TutorialTargetLog.FromEnvironment();
 
         while (true)
         {
@@ -166,6 +167,7 @@ public sealed class DesktopHost
                     Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
             }
 
+            tutorialTargets?.AfterStep(session);
             double tStep = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             var view = session.Camera.Current;

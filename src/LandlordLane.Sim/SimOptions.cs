@@ -16,7 +16,8 @@ public sealed record SimOptions
         Runs the game on the save in DIR without a window, as fast as the CPU allows, for H hours
         of the game's clock (one game hour is 30 seconds of play), saves, and prints a summary:
           sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R
-              arrivals=A turned-away=W visits=V revenue-collected=E
+              arrivals=A turned-away=W visits=V revenue-collected=E ... tutorial=T
+        (T is "done", or "step N" while the tutorial waits at its step N)
         (with --autoplay the line ends with: stars=S tower-bought-at-hour=H, H "none" while not bought)
 
         Options:

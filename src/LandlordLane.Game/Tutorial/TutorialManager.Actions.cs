@@ -29,7 +29,7 @@ public sealed partial class TutorialManager
                 break;
             case TutorialAction.UnlockWithGems:
                 Gift(action, 0, 5);
-                UnlockWithGems(bedroom1?.departmentUpgrader, bedroom1?.SceneObject);
+                UnlockWithGems(bedroom1?.departmentUpgrader, TempFocus);
                 break;
             case TutorialAction.HireCustomerInRoom:
                 Gift(action, 100, 0);
@@ -51,7 +51,7 @@ public sealed partial class TutorialManager
                 break;
             case TutorialAction.UnlockCafeWithGems:
                 Gift(action, 0, 10);
-                UnlockWithGems(cafeBuilding?.departmentUpgrader, cafeBuilding?.SceneObject);
+                UnlockWithGems(cafeBuilding?.departmentUpgrader, CafeSpot);
                 break;
             case TutorialAction.CafeHireStaff:
                 Gift(action, 200, 0);
@@ -128,8 +128,9 @@ public sealed partial class TutorialManager
             return;
         }
         smallBuildingUnlocker.InitSubTutorial(bedroom1);
-        ScrollAndPinch.Instance?.ShowNormalObject(TempFocus ?? bedroom1.SceneObject, true);
-        SetButtonJob(() => UIController.Instance?.buildingUnlocker?.EnableBuildPanel(false), bedroom1.SceneObject);
+        // The overview shows the row of rooms with their prices: the hand over the first one says enough.
+        ScrollAndPinch.Instance?.ResetCameraFollowObject();
+        SetButtonJob(() => UIController.Instance?.buildingUnlocker?.EnableBuildPanel(false), TempFocus ?? bedroom1.SceneObject);
     }
 
     private void UnlockWithGems(DepartmentUpgrader? upgrader, Engine.Scenes.SceneObject? spot)
@@ -166,7 +167,7 @@ public sealed partial class TutorialManager
                 }
                 CustomerHireUpgradablePopup.On(panel).InitHireTutorial();
             },
-            room?.SceneObject);
+            TempFocus);
     }
 
     private void UnlockInitialObjects()
@@ -184,7 +185,7 @@ public sealed partial class TutorialManager
                 }
                 CustomerHireUpgradablePopup.On(panel).InitObjectUnlockTutorial();
             },
-            room?.SceneObject);
+            TempFocus);
     }
 
     private void SpawnFirstCustomer()
@@ -234,7 +235,7 @@ public sealed partial class TutorialManager
                 UIController.Instance?.buildingUnlocker?.EnableBuildPanel(false);
                 smallBuildingUnlocker.InitCafeTutorial(cafe);
             },
-            cafe.SceneObject);
+            CafeSpot);
     }
 
     private void CafeHireStaff()
@@ -252,6 +253,6 @@ public sealed partial class TutorialManager
                 }
                 CustomerHireUpgradablePopup.On(panel).InitStaffHireTutorial();
             },
-            cafe?.SceneObject);
+            CafeSpot);
     }
 }

@@ -64,8 +64,11 @@ public sealed partial class TutorialManager : Component
     public int currentIndex;
     public bool isTextAnimPlaying;
 
-    /// <summary>Where the camera looks during the first steps.</summary>
+    /// <summary>Where the hand points for the first room's steps (over its roof).</summary>
     public SceneObject? TempFocus;
+
+    /// <summary>Where the hand points for the cafe's steps (over its roof).</summary>
+    public SceneObject? CafeSpot;
 
     private Tween? typing;
     private TutorialTarget? target;

@@ -70,7 +70,8 @@ public static class TutorialOverlayLayout
             bedroom1 = rooms.Count > 0 ? rooms[0] : null,
             cafeBuilding = cafe,
             reception = firstBuilding?.reception,
-            TempFocus = rooms.Count > 0 ? rooms[0].SceneObject : null,
+            TempFocus = rooms.Count > 0 ? RoofSpot(scene, rooms[0].SceneObject) : null,
+            CafeSpot = cafe != null ? RoofSpot(scene, cafe.SceneObject) : null,
         };
         var windows = HudWindows(hud);
         manager.windowsToDisable = windows;
@@ -117,6 +118,14 @@ public static class TutorialOverlayLayout
     // The HUD's own windows shown at start (boosts, missions, stats and the like): hidden while the tutorial leads.
     private static List<SceneObject> HudWindows(UIController hud) =>
         hud.SceneObject.Children.Where(c => c.ActiveSelf && !KeptHudParts.Contains(c.Name)).ToList();
+
+    // A point over a department's roof, where the hand points while the big button waits.
+    private static SceneObject RoofSpot(SceneGraph scene, SceneObject department)
+    {
+        var spot = scene.CreateObject("TutorialSpot", department);
+        spot.Transform.LocalPosition = new Vector3(0, TownLayout.WallHeight, 0);
+        return spot;
+    }
 
     private static Button? ButtonNamed(SceneObject? root, string name)
     {
