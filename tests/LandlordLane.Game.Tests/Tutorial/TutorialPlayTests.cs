@@ -25,6 +25,7 @@ public sealed class TutorialPlayTests
         Assert.Equal(2, SaveManager.GetCurrentTutorialStep());
         Assert.True(game.Town.Department("Sunny Cafe").IsDeptUnlocked());
         Assert.False(manager.isTutRunning);
+        Assert.True(manager.isTutorialComplete);
         Assert.Null(manager.CurrentTarget);
     }
 }

@@ -22,7 +22,7 @@ internal static class TutorialPlayer
     }
 
     /// <summary>Presses along until <paramref name="done"/> holds; the presses made, or throws after too many.</summary>
-    public static int PlayUntil(TownFixture game, Func<bool> done, int maxPresses = 400, double maxSeconds = 900)
+    public static int PlayUntil(TownFixture game, Func<bool> done, int maxPresses = 400, double maxSeconds = 120)
     {
         int presses = 0;
         double waited = 0;
@@ -43,5 +43,6 @@ internal static class TutorialPlayer
 
     public static bool FirstPartDone() => SaveManager.IsTutorialComplete();
 
-    public static bool AllDone() => SaveManager.GetCurrentTutorialStep() == 2 && TutorialManager.instance!.isTutorialComplete;
+    /// <summary>The second checkpoint is saved and nothing is left to show (a restarted game past it shows nothing at all).</summary>
+    public static bool AllDone() => SaveManager.GetCurrentTutorialStep() == 2 && !TutorialManager.instance!.isTutRunning;
 }
