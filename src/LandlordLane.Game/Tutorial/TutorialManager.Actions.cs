@@ -148,6 +148,13 @@ public sealed partial class TutorialManager
             ShowTutorialStatement();
             return;
         }
+        if (!upgrader.buildingDetails.isUnlocking)
+        {
+            // Never bought (its lesson could not be done): there is no build to finish.
+            Log.Warn($"'{upgrader.GetDeptName()}' is not being built; the gem lesson is skipped.");
+            ShowTutorialStatement();
+            return;
+        }
         buildingGemsUnlocker.InitTutorial(upgrader);
         SetButtonJob(() => UIController.Instance?.OpenCountDownPanel(upgrader), spot);
     }
