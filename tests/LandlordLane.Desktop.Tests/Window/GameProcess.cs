@@ -29,7 +29,10 @@ public sealed class GameProcess : IDisposable
     public string Output => string.Join('\n', lines);
 
     /// <summary>Starts the built game (the Desktop assembly next to the tests) with the given options.</summary>
-    public static GameProcess Start(string display, params string[] args)
+    public static GameProcess Start(string display, params string[] args) => StartWith(display, [], args);
+
+    /// <summary>As <see cref="Start"/>, with test hooks switched on through environment variables.</summary>
+    public static GameProcess StartWith(string display, (string Name, string Value)[] environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "LandlordLane.Desktop.dll");
         var psi = new ProcessStartInfo("dotnet")
@@ -45,6 +48,8 @@ public sealed class GameProcess : IDisposable
             psi.Environment.Remove("DISPLAY");
         else
             psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+            psi.Environment[name] = value;
         return new GameProcess(Process.Start(psi)!, display);
     }
 
