@@ -159,41 +159,36 @@ public sealed partial class TutorialManager
         SetButtonJob(() => UIController.Instance?.OpenCountDownPanel(upgrader), spot);
     }
 
-    private void HireCustomerInRoom()
-    {
-        var room = bedroom1;
-        SetButtonJob(
-            () =>
-            {
-                var panel = room != null ? ScrollAndPinch.Instance?.OpenRoomPanel(room) : null;
-                if (panel == null)
-                {
-                    Log.Warn("The tutorial could not open the first room's panel; the step is skipped.");
-                    ShowTutorialStatement();
-                    return;
-                }
-                CustomerHireUpgradablePopup.On(panel).InitHireTutorial();
-            },
+    private void HireCustomerInRoom() =>
+        OfferPanelLesson(
+            () => bedroom1 != null ? ScrollAndPinch.Instance?.OpenRoomPanel(bedroom1) : null,
+            lesson => lesson.InitHireTutorial(),
+            ShowTutorialStatement,
             TempFocus);
-    }
 
-    private void UnlockInitialObjects()
-    {
-        var room = bedroom1;
+    private void UnlockInitialObjects() =>
+        OfferPanelLesson(
+            () => bedroom1 != null ? ScrollAndPinch.Instance?.OpenRoomPanel(bedroom1) : null,
+            lesson => lesson.InitObjectUnlockTutorial(),
+            UnlockInitialObjectsTutComplete,
+            TempFocus);
+
+    // The big button opens a department's panel and its lesson starts there; a panel that will not
+    // open ends the lesson with its report, so the script never waits on a panel that is not there.
+    private void OfferPanelLesson(Func<FurniturePanel?> open, Action<CustomerHireUpgradablePopup> start, Action reportWithout, Engine.Scenes.SceneObject? spot) =>
         SetButtonJob(
             () =>
             {
-                var panel = room != null ? ScrollAndPinch.Instance?.OpenRoomPanel(room) : null;
+                var panel = open();
                 if (panel == null)
                 {
-                    Log.Warn("The tutorial could not open the first room's panel; its furniture lesson ends here.");
-                    UnlockInitialObjectsTutComplete();
+                    Log.Warn("The tutorial could not open the department's panel; its lesson is passed over.");
+                    reportWithout();
                     return;
                 }
-                CustomerHireUpgradablePopup.On(panel).InitObjectUnlockTutorial();
+                start(CustomerHireUpgradablePopup.On(panel));
             },
-            TempFocus);
-    }
+            spot);
 
     private void SpawnFirstCustomer()
     {
@@ -245,21 +240,10 @@ public sealed partial class TutorialManager
             CafeSpot);
     }
 
-    private void CafeHireStaff()
-    {
-        var cafe = cafeBuilding;
-        SetButtonJob(
-            () =>
-            {
-                var panel = cafe != null ? ScrollAndPinch.Instance?.OpenServicePanel(cafe) : null;
-                if (panel == null)
-                {
-                    Log.Warn("The tutorial could not open the cafe's panel; its staff lesson ends here.");
-                    UnlockCafeStaffTutComplete();
-                    return;
-                }
-                CustomerHireUpgradablePopup.On(panel).InitStaffHireTutorial();
-            },
+    private void CafeHireStaff() =>
+        OfferPanelLesson(
+            () => cafeBuilding != null ? ScrollAndPinch.Instance?.OpenServicePanel(cafeBuilding) : null,
+            lesson => lesson.InitStaffHireTutorial(),
+            UnlockCafeStaffTutComplete,
             CafeSpot);
-    }
 }
