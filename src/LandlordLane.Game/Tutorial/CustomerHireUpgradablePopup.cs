@@ -144,7 +144,7 @@ public sealed class CustomerHireUpgradablePopup : Component, ILateUpdatable
     protected override void OnDestroy()
     {
         // Closed some other way (Esc) before the lesson's end: the step is offered again.
-        if (lesson != Lesson.None && manager != null && manager.isTutRunning)
+        if (lesson != Lesson.None && manager is { IsDestroyed: false, isTutRunning: true })
         {
             Log.Info("A department panel closed before its lesson was done; the step is offered again.");
             lesson = Lesson.None;
