@@ -96,6 +96,37 @@ public sealed class TutorialMendTests : IDisposable
         TutorialPlayer.PlayUntil(game, () => manager.currentIndex > 5);
     }
 
+    public static TheoryData<string> PanelsLeftWithEsc => new() { "build panel", "room panel", "recruit panel" };
+
+    [Theory]
+    [MemberData(nameof(PanelsLeftWithEsc))]
+    public void EscOutOfALessonsPanelOffersTheStepAgainAndTheTutorialStillEnds(string panel)
+    {
+        using var game = TownFixture.Start();
+        var manager = TutorialManager.instance!;
+        Func<bool> open = panel switch
+        {
+            "build panel" => () => manager.CurrentTarget?.Control == game.Town.BuildPanel.Bars.FirstOrDefault(b => b.DoesHaveRoom(manager.bedroom1!))?.unlockBtn,
+            "room panel" => () => game.Session.Loop.Scene.FindFirst<Game.Services.DeptBuildingStats>() is { } stats && manager.CurrentTarget?.Control == stats.RecruitBtn,
+            _ => () => manager.CurrentTarget?.Control == Game.Customers.CustomerRecruiterUI.instance!.RecruitBtn,
+        };
+        TutorialPlayer.PlayUntil(game, open);
+        int step = manager.currentIndex;
+
+        var input = game.Loop.Input;
+        input.BeginFrame();
+        input.SetKey(Engine.Inputs.Key.Escape, true);
+        game.Loop.Step(TownFixture.Frame);
+        input.BeginFrame();
+        input.SetKey(Engine.Inputs.Key.Escape, false);
+        game.Loop.Step(TownFixture.Frame);
+        game.Step(12);
+
+        Assert.Equal(step, manager.currentIndex);
+        Assert.Same(manager.dynamicButton, manager.CurrentTarget?.Control);
+        TutorialPlayer.PlayUntil(game, TutorialPlayer.FirstPartDone);
+    }
+
     public static TheoryData<string, Action<KeyValueStore>, bool> BadCheckpoints => new()
     {
         { "text", s => s.SetString(SaveManager.tutCompletePrefKey, "banana"), true },
