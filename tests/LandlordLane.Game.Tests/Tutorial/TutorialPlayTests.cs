@@ -28,4 +28,31 @@ public sealed class TutorialPlayTests
         Assert.True(manager.isTutorialComplete);
         Assert.Null(manager.CurrentTarget);
     }
+
+    [Fact]
+    public void ATapWhileTypingShowsTheWholeLineAndTheNextTapRunsTheHiddenActionStep()
+    {
+        using var game = TownFixture.Start();
+        var manager = TutorialManager.instance!;
+        Assert.True(manager.isTextAnimPlaying);
+        Assert.NotEqual(manager.tutorialSteps[0].stepStatement, manager.statementText!.Value);
+
+        TutorialPlayer.PressOrWait(game);
+        Assert.False(manager.isTextAnimPlaying);
+        Assert.Equal(manager.tutorialSteps[0].stepStatement, manager.statementText.Value);
+        Assert.Equal(1, manager.currentIndex);
+
+        // A tap shows step 1, the next one its whole line, the third runs the hidden step 2: the gift
+        // is paid, the box is away and the hand points over the first room.
+        TutorialPlayer.PressOrWait(game);
+        Assert.True(manager.isTextAnimPlaying);
+        TutorialPlayer.PressOrWait(game);
+        Assert.Equal(2, manager.currentIndex);
+        TutorialPlayer.PressOrWait(game);
+        Assert.Equal(3, manager.currentIndex);
+        Assert.False(manager.tutorialStatmentPanel!.ActiveSelf);
+        Assert.True(manager.IsHandShown);
+        Assert.Same(manager.TempFocus, manager.CurrentTarget!.WorldSpot);
+        Assert.True(ResourceManager.Instance!.totalCash == new BigFloat(120));
+    }
 }
