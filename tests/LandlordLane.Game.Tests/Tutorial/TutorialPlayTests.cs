@@ -36,6 +36,8 @@ public sealed class TutorialPlayTests
         var manager = TutorialManager.instance!;
         Assert.True(manager.isTextAnimPlaying);
         Assert.NotEqual(manager.tutorialSteps[0].stepStatement, manager.statementText!.Value);
+        game.Step(60);
+        Assert.InRange(Engine.UI.RichText.VisibleLength(manager.statementText.Value), 18, 22);
 
         TutorialPlayer.PressOrWait(game);
         Assert.False(manager.isTextAnimPlaying);
