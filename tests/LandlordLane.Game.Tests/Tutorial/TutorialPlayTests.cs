@@ -57,4 +57,18 @@ public sealed class TutorialPlayTests
         Assert.Same(manager.TempFocus, manager.CurrentTarget!.WorldSpot);
         Assert.True(ResourceManager.Instance!.totalCash == new BigFloat(120));
     }
+
+    [Fact]
+    public void TheHudsMenusHideWhileTheTutorialLeadsAndComeBackWhenItsFirstPartEnds()
+    {
+        using var game = TownFixture.Start();
+        var manager = TutorialManager.instance!;
+        Assert.NotEmpty(manager.windowsToDisable);
+        Assert.Contains(manager.windowsToDisable, w => w.Name == "MissionsButton");
+        Assert.All(manager.windowsToDisable, w => Assert.False(w.ActiveSelf, w.Name));
+        Assert.DoesNotContain(manager.windowsToDisable, w => w.Name is "StarBar" or "SideNotifications" or "WelcomeBack");
+
+        TutorialPlayer.PlayUntil(game, TutorialPlayer.FirstPartDone);
+        Assert.All(manager.windowsToEnable, w => Assert.True(w.ActiveSelf, w.Name));
+    }
 }

@@ -115,9 +115,11 @@ public static class TutorialOverlayLayout
         return manager;
     }
 
-    // The HUD's own windows shown at start (boosts, missions, stats and the like): hidden while the tutorial leads.
+    // The HUD's own windows and buttons shown at start (boosts, missions, stats, reviews): hidden
+    // while the tutorial leads. Holders without a look of their own (notifications, the welcome
+    // back controller) keep running.
     private static List<SceneObject> HudWindows(UIController hud) =>
-        hud.SceneObject.Children.Where(c => c.ActiveSelf && !KeptHudParts.Contains(c.Name)).ToList();
+        hud.SceneObject.Children.Where(c => c.ActiveSelf && c.GetComponent<UiGraphic>() != null && !KeptHudParts.Contains(c.Name)).ToList();
 
     // A point over a department's roof, where the hand points while the big button waits.
     private static SceneObject RoofSpot(SceneGraph scene, SceneObject department)
