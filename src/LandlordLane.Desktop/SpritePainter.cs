@@ -74,6 +74,7 @@ public static partial class SpritePainter
         ["arrow_up"] = ArrowUp,
         ["arrow_right"] = ArrowRight,
         ["hand_point"] = HandPoint,
+        ["hand_point_down"] = HandPointDown,
         ["check"] = Check,
         ["hourglass"] = Hourglass,
         ["heart"] = Heart,

@@ -20,8 +20,14 @@ public sealed class TutorialHand : Component, ILateUpdatable
     public TutorialManager? manager;
     public CameraBrain? camera;
 
-    /// <summary>The hand's picture, placed with its tip at the target.</summary>
+    /// <summary>The hand's rectangle, placed with its tip at the target.</summary>
     public UiRect? hand;
+
+    /// <summary>The hand's picture: pointing up from below the target, or down from above it near the window's bottom.</summary>
+    public Image? picture;
+
+    public static readonly Sprite PointingUp = new("hand_point");
+    public static readonly Sprite PointingDown = new("hand_point_down");
 
     /// <summary>Where the hand's tip points now, in window pixels; null while hidden.</summary>
     public Vector2? PointPixel { get; private set; }
@@ -42,8 +48,17 @@ public sealed class TutorialHand : Component, ILateUpdatable
         var canvas = hand.Canvas;
         float scale = canvas?.GetScaleFactor(screen) ?? 1f;
         float bob = BobHeight * (0.5f + (0.5f * MathF.Sin((float)Loop.UnscaledTime * BobPerSecond * MathF.Tau)));
+
+        // Below the target it would leave the window: it hangs above it, pointing down. At a control
+        // the tip touches its edge rather than its middle, so its label stays readable.
+        bool down = (px.Y / scale) + hand.SizeDelta.Y + BobHeight > screen.Y / scale;
+        if (target!.WorldSpot == null && TutorialPointing.RectOf(target, camera, screen) is { } edge)
+            px = new Vector2(px.X, down ? edge.Top + (edge.Height * 0.15f) : edge.Bottom - (edge.Height * 0.15f));
+        if (picture != null)
+            picture.Sprite = down ? PointingDown : PointingUp;
+        hand.Pivot = new Vector2(0.5f, down ? 1f : 0f);
         hand.AnchorMin = Vector2.Zero;
         hand.AnchorMax = Vector2.Zero;
-        hand.AnchoredPosition = (px / scale) + new Vector2(0, bob);
+        hand.AnchoredPosition = (px / scale) + new Vector2(0, down ? -bob : bob);
     }
 }

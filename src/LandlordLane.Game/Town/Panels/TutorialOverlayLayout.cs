@@ -49,7 +49,7 @@ public static class TutorialOverlayLayout
         var next = Ui.Image(box.SceneObject, "NextArrow", new Sprite("arrow_right"), UiAnchor.BottomRight, new Vector2(-28, -20), new Vector2(70, 70), Gold);
         next.SceneObject.SetActive(false);
 
-        var handImage = Ui.Image(panel, "Hand", new Sprite("hand_point"), UiAnchor.TopLeft, Vector2.Zero, new Vector2(120, 140), ColorF.White);
+        var handImage = Ui.Image(panel, "Hand", TutorialHand.PointingUp, UiAnchor.TopLeft, Vector2.Zero, new Vector2(120, 140), ColorF.White);
         var handRect = handImage.SceneObject.GetComponent<UiRect>()!;
         handRect.Pivot = new Vector2(0.5f, 0f);
 
@@ -110,7 +110,7 @@ public static class TutorialOverlayLayout
             }.OfType<Toggle>().ToList(),
             manager = manager,
         });
-        overlay.AddComponent(new TutorialHand { manager = manager, camera = town.Camera, hand = handRect });
+        overlay.AddComponent(new TutorialHand { manager = manager, camera = town.Camera, hand = handRect, picture = handImage });
         overlay.AddComponent(manager);
         return manager;
     }
