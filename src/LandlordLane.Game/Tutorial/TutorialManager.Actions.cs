@@ -62,22 +62,7 @@ public sealed partial class TutorialManager
         }
     }
 
-    /// <summary>Scene hook: the first customer got its room; the camera follows it there.</summary>
-    public void CustomerAssignTutorialComplete()
-    {
-        if (firstCustomer?.movementController is { } walk)
-            walk.speed = NormalCustomerSpeed;
-        ShowTutorialStatement();
-        ScrollAndPinch.Instance?.ShowHighlightedObject(TempFocus, true);
-    }
-
-    /// <summary>Scene hook: the reception hands the first customer its room.</summary>
-    public void CustomerGoToRoom()
-    {
-        if (firstCustomer != null)
-            reception?.AssignRoomTutorial(firstCustomer);
-    }
-
+    // Each gift is paid once a game, under the name of its step's action.
     private static void Gift(TutorialAction action, int cash, int gems) => TutorialLedger.GrantOnce(action.ToString(), cash, gems);
 
     /// <summary>
