@@ -26,9 +26,6 @@ public sealed class DesktopHost
     /// <summary>The longest frame the game is stepped by; a longer stall (a dragged window) is cut to this.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>The game has no tutorial yet, so every new game starts past it, asked or not.</summary>
-    public const bool NewGamesSkipTheTutorial = true;
-
     private readonly HostOptions options;
     private readonly RepeatLimiter stepErrors = new();
     private readonly RepeatLimiter sceneErrors = new();
@@ -66,7 +63,7 @@ public sealed class DesktopHost
         {
             try
             {
-                return StartSession(dataDirectory, options.SkipTutorial || NewGamesSkipTheTutorial, sound, load);
+                return StartSession(dataDirectory, options.SkipTutorial, sound, load);
             }
             finally
             {
@@ -189,6 +186,7 @@ public sealed class DesktopHost
         bool screenshotOk = true;
         int frame = 0;
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
+        var tutorialTargets = TutorialTargetLog.FromEnvironment();
 
         while (true)
         {
@@ -215,6 +213,7 @@ public sealed class DesktopHost
             }
 
             audio.Pump();
+            tutorialTargets?.AfterStep(session);
             double tStep = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             var view = session.Camera.Current;

@@ -18,7 +18,7 @@ public sealed record HostOptions
           --frames N           render N frames (N >= 1), then quit with exit code 0
           --screenshot PATH    write the last frame to PATH as a PNG (folders are created)
           --skip-tutorial      start a new game past the tutorial, with its gifts
-                               (today every new game starts this way)
+                               (without it a new game plays the tutorial)
           --export-sounds DIR  write every sound effect and the music into DIR as
                                16-bit WAV files, then quit (no window needed)
           --skip-intro         no privacy question and no loading screen: straight

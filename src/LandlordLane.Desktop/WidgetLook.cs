@@ -15,7 +15,7 @@ public static class WidgetLook
     private const float PressDarken = 0.95f;
     private const float DisabledGrey = 0.8f;
 
-    /// <summary>The button or toggle whose target graphic is <paramref name="graphic"/>: on its own object or above it.</summary>
+    /// <summary>The button or toggle whose target graphic is <paramref name="graphic"/> (or a locked toggle's "on" mark): on its own object or above it.</summary>
     public static Selectable? OwnerOf(UiGraphic graphic)
     {
         for (SceneObject? o = graphic.SceneObject; o != null; o = o.Parent)
@@ -25,6 +25,10 @@ public static class WidgetLook
             {
                 if (components[i] is Selectable s && s.Enabled && ReferenceEquals(s.TargetGraphic, graphic))
                     return s;
+
+                // A toggle's "on" mark greys with it too: a locked tab that is on must not look usable.
+                if (components[i] is Toggle { Enabled: true, Interactable: false } t && ReferenceEquals(t.Graphic, graphic))
+                    return t;
             }
         }
         return null;

@@ -10,6 +10,7 @@ using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Town;
+using LandlordLane.Game.Tutorial;
 
 /// <summary>
 /// A player who only plays, taking one turn per game minute through the taps and panels the game
@@ -28,6 +29,8 @@ using LandlordLane.Game.Town;
 /// and the next level of any piece in an open room or service. One purchase a turn; departments
 /// through the build panel's own buy button and close button.</item>
 /// </list>
+/// While the tutorial runs, a turn only presses what the tutorial points at
+/// (<see cref="TutorialManager.CurrentTarget"/>), so a new game is played through the tutorial first.
 /// The game's own randomness (seeded by <c>--seed</c>) is all it depends on, so a seeded run repeats.
 /// </summary>
 public sealed partial class AutoPlayer
@@ -80,12 +83,34 @@ public sealed partial class AutoPlayer
     public void TakeTurn(long gameMinute)
     {
         claimedThisTurn = false;
+        // While the tutorial leads, the bot does only what it points at, like a new player; a turn
+        // stops as soon as the tutorial takes over (collected cash may make the cafe affordable).
+        if (FollowTutorial())
+            return;
         CollectCash();
+        if (FollowTutorial())
+            return;
         SweepRooms();
         ClaimRewards();
         Recruit();
         HurryCountdown();
+        if (FollowTutorial())
+            return;
         Spend(gameMinute);
+    }
+
+    /// <summary>Presses of the tutorial's targets so far.</summary>
+    public int TutorialPresses { get; private set; }
+
+    // True while the tutorial runs: its target, if any, is pressed and the turn ends there.
+    private bool FollowTutorial()
+    {
+        var tutorial = TutorialManager.instance;
+        if (tutorial is not { isTutRunning: true })
+            return false;
+        if (tutorial.CurrentTarget is { } target && target.Press())
+            TutorialPresses++;
+        return true;
     }
 
     private void CollectCash()

@@ -16,7 +16,8 @@ public sealed record SimOptions
         Runs the game on the save in DIR without a window, as fast as the CPU allows, for H hours
         of the game's clock (one game hour is 30 seconds of play), saves, and prints a summary:
           sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R
-              arrivals=A turned-away=W visits=V revenue-collected=E
+              arrivals=A turned-away=W visits=V revenue-collected=E ... tutorial=T
+        (T is "done", or "step N" while the tutorial waits at its step N)
         (with --autoplay the line ends with: stars=S tower-bought-at-hour=H, H "none" while not bought)
 
         Every run checks that the money adds up (opening cash + income - spending = closing
@@ -26,6 +27,7 @@ public sealed record SimOptions
           --data-dir DIR       the save to run (created when missing); required
           --game-hours H       game hours to run, more than 0 (fractions allowed: 0.5); required
           --skip-tutorial      a new game starts past the tutorial, with its gifts
+                               (without it a new game plays the tutorial; --autoplay plays it too)
           --seed N             seed of the game's randomness, for repeatable runs
           --autoplay           a bot plays: collects rent, sweeps, recruits, hurries builds,
                                buys rooms, services and furniture, then saves for Skyline Tower

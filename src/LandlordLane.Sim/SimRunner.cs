@@ -1,6 +1,7 @@
 namespace LandlordLane.Sim;
 
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Loop;
@@ -147,7 +148,17 @@ public sealed class SimRunner : IDisposable
             AutoPlayed = AutoPlayer != null,
             Stars = UIController.Instance?.totalStars ?? 0,
             TowerBoughtAtHour = AutoPlayer?.TowerBoughtAtMinute / 60.0,
+            Tutorial = TutorialState(),
         };
+    }
+
+    /// <summary>"done" once the tutorial's last checkpoint is saved (or there is no tutorial), else "step N".</summary>
+    public static string TutorialState()
+    {
+        var tutorial = Game.Tutorial.TutorialManager.instance;
+        if (tutorial == null || SaveManager.GetCurrentTutorialStep() >= 2)
+            return "done";
+        return string.Create(CultureInfo.InvariantCulture, $"step {tutorial.currentIndex}");
     }
 
     /// <summary>CPU time of the whole process (every thread) so far.</summary>

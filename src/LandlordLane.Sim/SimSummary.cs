@@ -45,6 +45,9 @@ public sealed record SimSummary
     /// <summary>Maintenance issues fixed.</summary>
     public long IssuesFixed { get; init; }
 
+    /// <summary>Where the tutorial stands: "done", or "step N" with the index of its next step.</summary>
+    public string Tutorial { get; init; } = "done";
+
     /// <summary>The most pedestrians shown at once during the run.</summary>
     public int PedestriansPeak { get; init; }
 
@@ -61,7 +64,7 @@ public sealed record SimSummary
     public double? TowerBoughtAtHour { get; init; }
 
     /// <summary>
-    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E issues=I fixed=F satisfaction=S offline-paid=O missions=M boosts=B pedestrians-peak=P traffic-peak=T</c>, with
+    /// <c>sim game-hours=H cpu-s=C cash=X gems=G tenants=T checkouts=K rent-collected=R arrivals=A turned-away=W visits=V revenue-collected=E issues=I fixed=F satisfaction=S offline-paid=O missions=M boosts=B tutorial=done|step N pedestrians-peak=P traffic-peak=T</c>, with
     /// then, when the bot played, <c> stars=S tower-bought-at-hour=H</c> (<c>none</c> while not
     /// bought); cash and gems as the HUD shows them; numbers in the invariant form whatever the machine's
     /// language, so scripts can read the line.
@@ -75,7 +78,7 @@ public sealed record SimSummary
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected} issues={IssuesRaised} fixed={IssuesFixed} satisfaction={Satisfaction:0.00} offline-paid={OfflinePaid} missions={MissionsCollected} boosts={BoostsStarted} pedestrians-peak={PedestriansPeak} traffic-peak={TrafficPeak}");
+                $"sim game-hours={GameHours:0.###} cpu-s={CpuSeconds:0.000} cash={Cash} gems={Gems} tenants={Tenants} checkouts={CheckOuts} rent-collected={RentCollected} arrivals={Arrivals} turned-away={TurnedAway} visits={Visits} revenue-collected={RevenueCollected} issues={IssuesRaised} fixed={IssuesFixed} satisfaction={Satisfaction:0.00} offline-paid={OfflinePaid} missions={MissionsCollected} boosts={BoostsStarted} tutorial={Tutorial} pedestrians-peak={PedestriansPeak} traffic-peak={TrafficPeak}");
             if (!AutoPlayed)
                 return line;
             string hour = TowerBoughtAtHour is double h ? h.ToString("0.###", CultureInfo.InvariantCulture) : "none";

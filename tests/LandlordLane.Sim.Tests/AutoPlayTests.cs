@@ -56,6 +56,30 @@ public sealed class AutoPlayTests : IDisposable
     }
 
     [Fact]
+    public void OnANewGameTheBotFollowsTheTutorialToItsEndAndThenPlaysOn()
+    {
+        var run = SimRun.Of("--data-dir", folder, "--game-hours", "3", "--autoplay", "--seed", "5");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("done", run.Summary["tutorial"]);
+        using var save = OpenSave(folder);
+        Assert.Equal(1, save.GetInt(SaveManager.tutorialEndKey));
+        Assert.Equal(2, save.GetInt(SaveManager.tutCompletePrefKey));
+        Assert.Equal(1, save.GetInt("Sunny Cafe" + SaveManager.buildingUnlockedPref));
+        // After the tutorial the town's life runs: newcomers come to the reception.
+        Assert.True(int.Parse(run.Summary["arrivals"], CultureInfo.InvariantCulture) > 0);
+    }
+
+    [Fact]
+    public void WithoutTheBotANewGameStopsAtTheTutorialsFirstStep()
+    {
+        var run = SimRun.Of("--data-dir", folder, "--game-hours", "0.2");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("step 1", run.Summary["tutorial"]);
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameGame()
     {
         var first = SimRun.Of("--data-dir", folder, "--game-hours", "8", "--skip-tutorial", "--autoplay", "--seed", "3");

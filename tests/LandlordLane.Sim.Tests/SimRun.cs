@@ -26,6 +26,6 @@ internal sealed partial record SimRun(int ExitCode, string Output, string Errors
         }
     }
 
-    [GeneratedRegex(@"^sim game-hours=(?<hours>\d+(\.\d+)?) cpu-s=(?<cpu>\d+\.\d{3}) cash=(?<cash>-?\d+(\.\d+)?[A-Za-z]*) gems=(?<gems>-?\d+(\.\d+)?[A-Za-z]*) tenants=(?<tenants>\d+) checkouts=(?<checkouts>\d+) rent-collected=(?<rent>-?\d+) arrivals=(?<arrivals>\d+) turned-away=(?<turnedaway>\d+) visits=(?<visits>\d+) revenue-collected=(?<revenue>-?\d+) issues=(?<issues>\d+) fixed=(?<fixed>\d+) satisfaction=(?<satisfaction>\d+\.\d\d) offline-paid=(?<offline>\d+) missions=(?<missions>\d+) boosts=(?<boosts>\d+) pedestrians-peak=(?<pedestrians>\d+) traffic-peak=(?<traffic>\d+)( stars=(?<stars>\d+) tower-bought-at-hour=(?<tower>none|\d+(\.\d+)?))?$")]
+    [GeneratedRegex(@"^sim game-hours=(?<hours>\d+(\.\d+)?) cpu-s=(?<cpu>\d+\.\d{3}) cash=(?<cash>-?\d+(\.\d+)?[A-Za-z]*) gems=(?<gems>-?\d+(\.\d+)?[A-Za-z]*) tenants=(?<tenants>\d+) checkouts=(?<checkouts>\d+) rent-collected=(?<rent>-?\d+) arrivals=(?<arrivals>\d+) turned-away=(?<turnedaway>\d+) visits=(?<visits>\d+) revenue-collected=(?<revenue>-?\d+) issues=(?<issues>\d+) fixed=(?<fixed>\d+) satisfaction=(?<satisfaction>\d+\.\d\d) offline-paid=(?<offline>\d+) missions=(?<missions>\d+) boosts=(?<boosts>\d+) tutorial=(?<tutorial>done|step \d+) pedestrians-peak=(?<pedestrians>\d+) traffic-peak=(?<traffic>\d+)( stars=(?<stars>\d+) tower-bought-at-hour=(?<tower>none|\d+(\.\d+)?))?$")]
     private static partial Regex SummaryLine();
 }

@@ -334,6 +334,10 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         var input = Loop.Input;
         if (!input.PrimaryUp || !pressActive || uiWindowOpen > 0 || touchMoved || input.PointerOverUi)
             return;
+
+        // While the tutorial leads, the town is looked at, not tapped: its steps say what to press.
+        if (Tutorial.TutorialManager.instance is { isTutRunning: true })
+            return;
         var brain = ResolveCamera();
         if (brain == null)
         {
@@ -678,14 +682,22 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         OpenBuildPanel(services: true);
     }
 
-    private void OpenRoomPanel(DepartmentMain room, DepartmentUpgrader upgrader)
+    /// <summary>Opens a room's panel (as a tap on its roof does); the panel's statistics, or null when it could not open.</summary>
+    public DeptBuildingStats? OpenRoomPanel(DepartmentMain room) =>
+        room.departmentUpgrader is { } upgrader ? OpenRoomPanel(room, upgrader) : null;
+
+    /// <summary>Opens a service's panel (as a tap on its roof does); the panel's statistics, or null when it could not open.</summary>
+    public ServiceBuildingStats? OpenServicePanel(ServiceDepartmentMain service) =>
+        service.GetComponent<DepartmentUpgrader>() is { } upgrader ? OpenServicePanel(service, upgrader) : null;
+
+    private DeptBuildingStats? OpenRoomPanel(DepartmentMain room, DepartmentUpgrader upgrader)
     {
         var template = upgrader.upgradableUIPanel;
         var parent = UIController.Instance?.panelsParent;
         if (template == null || parent == null)
         {
             Log.Warn($"The room '{upgrader.GetDeptName()}' has no panel to open (panel template or panels parent missing).");
-            return;
+            return null;
         }
         var panel = template.Instantiate(Loop.Scene, parent);
         var stats = panel.GetComponentInChildren<DeptBuildingStats>();
@@ -694,20 +706,21 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
             // A panel that cannot be filled would sit on screen blocking the world; it goes at once.
             Log.Warn($"The panel '{template.Name}' of '{upgrader.GetDeptName()}' has no room statistics; it is not shown.");
             panel.Destroy();
-            return;
+            return null;
         }
         stats.InitDeptData(room);
         Log.Info($"Room panel opened for '{upgrader.GetDeptName()}'.");
+        return stats;
     }
 
-    private void OpenServicePanel(ServiceDepartmentMain service, DepartmentUpgrader upgrader)
+    private ServiceBuildingStats? OpenServicePanel(ServiceDepartmentMain service, DepartmentUpgrader upgrader)
     {
         var template = upgrader.upgradableUIPanel;
         var parent = UIController.Instance?.panelsParent;
         if (template == null || parent == null)
         {
             Log.Warn($"The service '{upgrader.GetDeptName()}' has no panel to open (panel template or panels parent missing).");
-            return;
+            return null;
         }
         var panel = template.Instantiate(Loop.Scene, parent);
         var stats = panel.GetComponentInChildren<ServiceBuildingStats>();
@@ -715,10 +728,11 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         {
             Log.Warn($"The panel '{template.Name}' of '{upgrader.GetDeptName()}' has no service statistics; it is not shown.");
             panel.Destroy();
-            return;
+            return null;
         }
         stats.InitDeptData(service);
         Log.Info($"Service panel opened for '{upgrader.GetDeptName()}'.");
+        return stats;
     }
 
     private static void OpenBuildPanelFor(DepartmentUpgrader? building)

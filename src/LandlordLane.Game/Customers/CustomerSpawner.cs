@@ -15,7 +15,7 @@ using LandlordLane.Game.Core;
 /// building or a building without a reception is skipped: the wait follows as usual and the
 /// stream goes on. A plan that sends nobody ends the routine.
 /// </summary>
-public sealed class CustomerSpawner : Component
+public sealed partial class CustomerSpawner : Component
 {
     public const int MinDelay = 20;
 

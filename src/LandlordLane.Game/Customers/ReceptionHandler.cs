@@ -125,17 +125,25 @@ public class ReceptionHandler : Component
         customer.emotionVisualizer?.DisableEmotionSprite();
     }
 
-    /// <summary>The tutorial hands its first customer a room.</summary>
+    /// <summary>
+    /// The tutorial hands its first customer a room: signed in as a Student and off to it (along
+    /// <see cref="InitialPath"/> when the town has one). With no free room the customer walks out,
+    /// without a fee, rather than stand at the desk for ever in front of the line.
+    /// </summary>
     public void AssignRoomTutorial(CustomerController customer)
     {
         var room = bigBuilding?.GetRoom();
         if (room != null && SignIn(customer, room))
         {
             cashParticle?.SetActive(true);
-            if (SaveManager.GetCurrentTutorialStep() == 1)
-                customer.AssignPath(InitialPath, false);
+            customer.AssignPath(InitialPath ?? room.customerHandler!.entryPath, InitialPath == null);
         }
-        DeQueueCustomer();
+        else
+        {
+            Log.Info($"The tutorial's first customer finds no free room in '{BuildingName}' and walks on.");
+            customer.AssignPath(exitPath, true);
+        }
+        Leave(customer);
     }
 
     /// <summary>Every newcomer still in line moves up one place, in line order.</summary>

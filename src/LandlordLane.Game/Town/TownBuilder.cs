@@ -131,7 +131,7 @@ public static class TownBuilder
         all.AddRange(rooms.Select(r => r.departmentUpgrader!));
         all.AddRange(halls.Select(s => s.departmentUpgrader!));
 
-        return new TownScene
+        var built = new TownScene
         {
             Camera = camera,
             Input = input,
@@ -158,6 +158,8 @@ public static class TownBuilder
             Ghosts = ghosts,
             Ambient = ambient,
         };
+        built.Tutorial = TutorialOverlayLayout.Build(scene, built, scene.FindFirst<Customers.CustomerRecruiterUI>());
+        return built;
     }
 
     private static DepartmentUpgrader[] Upgraders(List<BigBuildingMain> buildings, bool luxury) =>

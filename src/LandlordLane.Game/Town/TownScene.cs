@@ -80,4 +80,7 @@ public sealed class TownScene
     public DepartmentMain Room(string name) =>
         Rooms.FirstOrDefault(r => r.departmentUpgrader?.buildingDetails.buildingName == name)
         ?? throw new KeyNotFoundException($"No room named '{name}'.");
+
+    /// <summary>The tutorial that leads a new player (its overlay sits over every panel).</summary>
+    public Tutorial.TutorialManager? Tutorial { get; set; }
 }

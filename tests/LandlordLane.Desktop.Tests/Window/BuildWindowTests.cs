@@ -75,7 +75,7 @@ public sealed class BuildWindowTests
             roof = mirror.PixelOf(mirror.Session.Town.Room("Maple Room 1").SceneObject.Transform.Position + new Vector3(0, TownLayout.WallHeight, 0));
 
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "900", "--skip-tutorial");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         string x = ((int)roof.X).ToString(CultureInfo.InvariantCulture);

@@ -23,7 +23,7 @@ public sealed class SoundWindowTests
             speedUp = TownMirror.PixelOf(mirror.Session.Loop.Scene.FindFirst<SpeedUp>()!.speedUpBtn!);
 
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, environment, "--skip-intro", "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, environment, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "900");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         Assert.Contains(game.Lines, l => l == $"sound loop {SoundNames.Music}");
@@ -56,7 +56,7 @@ public sealed class SoundWindowTests
         string alsa = data.File("asound.conf");
         File.WriteAllText(alsa, "pcm.!default { type hw card 99 }\n"); // a sound card nobody has
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa };
-        using var game = GameProcess.Start(XDisplay.Get(), environment, "--skip-intro", "--data-dir", data.Path, "--frames", "60");
+        using var game = GameProcess.Start(XDisplay.Get(), environment, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "60");
         Assert.Equal(0, game.WaitForExit(Start));
         Assert.Single(game.Lines, l => l.Contains("plays without sound", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Lines, l => l.Contains("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));

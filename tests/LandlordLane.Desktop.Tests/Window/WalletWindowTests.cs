@@ -9,7 +9,7 @@ public sealed class WalletWindowTests
 {
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(60);
 
-    // A new game in the window starts past the tutorial, with its gifts; the key adds a thousand to them.
+    // A new game started past the tutorial has its gifts; the key adds a thousand to them.
     private static readonly BigFloat Cash = new BigFloat(TutorialSkip.CashGifts) + ResourceManager.KeypadCashStep;
     private static readonly string HudLine = $"hud cash={Cash} gems={new BigFloat(TutorialSkip.GemGifts)}";
 
@@ -20,7 +20,7 @@ public sealed class WalletWindowTests
         string display = XDisplay.Get();
         string shot = data.File("first.png");
 
-        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "600", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "600", "--screenshot", shot, "--skip-tutorial"))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
@@ -36,7 +36,7 @@ public sealed class WalletWindowTests
         Assert.True(Screenshot.DistinctColours(shot) > 8, "the screenshot looks blank");
         Assert.Equal((1280, 720), Screenshot.Size(shot));
 
-        using (var again = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "30"))
+        using (var again = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "30", "--skip-tutorial"))
         {
             Assert.Equal(0, again.WaitForExit(Start));
             Assert.Contains(again.Lines, l => l == HudLine);

@@ -79,7 +79,7 @@ public sealed class TutorialSkipTests : IDisposable
     {
         { "past the tutorial", s => { s.SetInt(SaveManager.tutorialEndKey, 1); s.SetInt(SaveManager.tutCompletePrefKey, 2); SaveManager.SaveCash(new BigFloat(500)); } },
         { "played before the tutorial was marked", s => SaveManager.SaveCash(new BigFloat(500)) },
-        { "at the first checkpoint", s => s.SetInt(SaveManager.tutCompletePrefKey, 1) },
+        { "at the first checkpoint, past the first part", s => { s.SetInt(SaveManager.tutCompletePrefKey, 1); s.SetInt(SaveManager.tutorialEndKey, 1); } },
         { "gems only", s => SaveManager.SaveGems(new BigFloat(3)) },
         { "tutorial ended, wallet spent to nothing", s => { s.SetInt(SaveManager.tutorialEndKey, 1); SaveManager.SaveCash(new BigFloat(0)); } },
     };

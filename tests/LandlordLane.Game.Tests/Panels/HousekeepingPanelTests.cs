@@ -23,7 +23,7 @@ public sealed class HousekeepingPanelTests
     [InlineData(150f, 5000, false, false, false)]
     public void TheHireButtonIsUsableOnlyWithARoomToServeAndTheWageInTheWallet(float wage, int cash, bool roomOpen, bool usableNow, bool usableLater)
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         SetCash(cash);
         var manager = Cleaner(game, wage, roomOpen);
 
@@ -45,7 +45,7 @@ public sealed class HousekeepingPanelTests
     [InlineData(false)]
     public void AnAlreadyHiredHousekeeperShowsTheHiredStateAndNoHireButton(bool cleaner)
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         SetCash(10_000);
         var handler = game.Town.Housekeeping;
         HousekeepingStats entry;
@@ -75,7 +75,7 @@ public sealed class HousekeepingPanelTests
     [Fact]
     public void ReopeningShowsFreshEntriesOnlyAndClosingLetsGoOfTheWallet()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         var handler = game.Town.Housekeeping;
         int walletListeners = CashListeners();
 
@@ -105,7 +105,7 @@ public sealed class HousekeepingPanelTests
     [Fact]
     public void ASecondClickWhileThePanelSlidesAwayChargesNothingAndThePanelClosesEvenWithTheGamePaused()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         SetCash(1_000);
         var handler = game.Town.Housekeeping;
         var manager = Cleaner(game, 250f, roomOpen: true);

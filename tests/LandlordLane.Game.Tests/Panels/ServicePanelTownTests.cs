@@ -33,7 +33,7 @@ public sealed class ServicePanelTownTests : IDisposable
             store.SetInt(SaveManager.resourcesPowerPrefKey, 1);
             store.SetFloat(SaveManager.resourcesValuePrefKey, cash);
         }
-        return TownFixture.Start(folder.Path);
+        return TownFixture.Start(folder.Path, skipTutorial: true);
     }
 
     private static ServiceDepartmentMain Cafe(TownFixture game) =>

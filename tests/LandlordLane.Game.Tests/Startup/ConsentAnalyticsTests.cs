@@ -58,7 +58,7 @@ public sealed class ConsentAnalyticsTests : IDisposable
         if (stored != ConsentPrefs.NotAsked)
             Seed(s => s.SetInt(ConsentPrefs.consentPrefKey, stored));
 
-        using (var session = GameSession.Start(new GameSessionOptions { DataDirectory = folder }))
+        using (var session = GameSession.Start(new GameSessionOptions { DataDirectory = folder, SkipTutorial = true }))
         {
             session.Loop.Step(StartupScreensFixture.Frame);
             AnalyticsEventManager.SendDesignEvent(Probe);
@@ -89,7 +89,7 @@ public sealed class ConsentAnalyticsTests : IDisposable
     [Fact]
     public void AgreeingInSettingsDuringARunThatSkippedTheIntroStillWritesNothing()
     {
-        using (var session = GameSession.Start(new GameSessionOptions { DataDirectory = folder }))
+        using (var session = GameSession.Start(new GameSessionOptions { DataDirectory = folder, SkipTutorial = true }))
         {
             session.Loop.Step(StartupScreensFixture.Frame);
             UIController.Instance!.OnRevokeClickNo();
@@ -197,7 +197,7 @@ public sealed class ConsentAnalyticsTests : IDisposable
         public Run(string folder)
         {
             Screens = new StartupScreensFixture();
-            Session = GameSession.Start(new GameSessionOptions { DataDirectory = folder, Loading = Screens.Load });
+            Session = GameSession.Start(new GameSessionOptions { DataDirectory = folder, Loading = Screens.Load, SkipTutorial = true });
             Screens.Load.Finish();
             Screens.Advance(StartupScreensFixture.Frame);
         }

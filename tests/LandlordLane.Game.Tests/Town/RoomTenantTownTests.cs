@@ -40,7 +40,7 @@ public sealed class RoomTenantTownTests : IDisposable
             store.SetInt(SaveManager.resourcesPowerPrefKey, 1);
             store.SetFloat(SaveManager.resourcesValuePrefKey, cash);
         }
-        return TownFixture.Start(folder);
+        return TownFixture.Start(folder, skipTutorial: true);
     }
 
     private static float Cash => ResourceManager.Instance!.totalCash.value;
@@ -130,7 +130,7 @@ public sealed class RoomTenantTownTests : IDisposable
     [Fact]
     public void TheRealTownGivesEveryRoomAPileABroomAndLitterHiddenAtStart()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         Assert.All(game.Town.Rooms, r =>
         {
             var tenant = r.customerHandler!;

@@ -36,11 +36,15 @@ internal sealed class TownFixture : IDisposable
 
     public Game.Town.TownScene Town => Session.Town;
 
-    /// <summary>A new game; with a folder, its save is an SQLite file there (so a restart can read it).</summary>
-    public static TownFixture Start(string? dataDirectory = null, FakeDeviceClock? clock = null, Engine.Storage.SqliteKeyValueStore? store = null, Engine.Audio.ISoundDevice? sound = null)
+    /// <summary>
+    /// A new game; with a folder, its save is an SQLite file there (so a restart can read it). A new
+    /// game plays the tutorial, whose overlay holds the town's controls; <paramref name="skipTutorial"/>
+    /// starts it past the tutorial instead, as <c>--skip-tutorial</c> does.
+    /// </summary>
+    public static TownFixture Start(string? dataDirectory = null, FakeDeviceClock? clock = null, Engine.Storage.SqliteKeyValueStore? store = null, bool skipTutorial = false, Engine.Audio.ISoundDevice? sound = null)
     {
         clock ??= new FakeDeviceClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local));
-        var session = GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory, DeviceClock = clock, Seed = 1, Store = store, SoundDevice = sound });
+        var session = GameSession.Start(new GameSessionOptions { DataDirectory = dataDirectory, DeviceClock = clock, Seed = 1, Store = store, SkipTutorial = skipTutorial, SoundDevice = sound });
         return new TownFixture(session, clock, dataDirectory);
     }
 

@@ -16,14 +16,14 @@ public sealed class TownSceneTests : IDisposable
     [Fact]
     public void TheRealTownPassesTheValidator()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         Assert.Empty(TownValidator.Validate(game.Town));
     }
 
     [Fact]
     public void ANewGameOpensWithTheEconomyBuildingAndEveryRoomLocked()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         Assert.True(game.Town.Department(TownCatalogue.Economy.Department.Name).IsDeptUnlocked());
         Assert.False(game.Town.Department(TownCatalogue.Luxury.Department.Name).IsDeptUnlocked());
         Assert.All(game.Town.Rooms, r => Assert.False(r.departmentUpgrader!.IsDeptUnlocked()));
@@ -37,7 +37,7 @@ public sealed class TownSceneTests : IDisposable
     [Fact]
     public void TappingALockedRoomsRoofOpensTheBuildPanelAndTheWorldStopsTakingTaps()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         var room = game.Town.Room("Maple Room 1");
         game.ClickPixel(game.PixelOf(room.SceneObject.Transform.Position + new System.Numerics.Vector3(0, TownLayout.WallHeight, 0)));
 
@@ -51,7 +51,7 @@ public sealed class TownSceneTests : IDisposable
     [InlineData("Sunny Cafe", "services")]
     public void ALockedRoofOpensTheBuildPanelOnTheTabThatListsIt(string department, string tab)
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         var roof = game.Town.Department(department).SceneObject.GetComponentsInChildren<Engine.Picking.BoxCollider>()
             .Select(c => c.SceneObject)
             .First(o => o.Tag.StartsWith("Locked", StringComparison.Ordinal));
@@ -67,7 +67,7 @@ public sealed class TownSceneTests : IDisposable
     [Fact]
     public void AClickOnARunningCountdownOffersToFinishIt()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         var room = game.Town.Department("Maple Room 1");
         room.StartUnlockTimer();
         room.EnableCountdownPanel();
@@ -93,7 +93,7 @@ public sealed class TownSceneTests : IDisposable
             store.SetFloat(SaveManager.gemsValuePrefKey, 5);
         }
 
-        using (var game = TownFixture.Start(folder))
+        using (var game = TownFixture.Start(folder, skipTutorial: true))
         {
             var room = game.Town.Department("Maple Room 1");
             game.Town.BuildPanel.EnableBuildPanel(false);
@@ -131,7 +131,7 @@ public sealed class TownSceneTests : IDisposable
             Assert.True(room.objectsToEnableOnUnlock[0]!.ActiveSelf);
         }
 
-        using var again = TownFixture.Start(folder);
+        using var again = TownFixture.Start(folder, skipTutorial: true);
         Assert.True(again.Town.Department("Maple Room 1").IsDeptUnlocked());
         Assert.Equal(3f, ResourceManager.Instance!.totalGems.value);
     }
@@ -151,7 +151,7 @@ public sealed class TownSceneTests : IDisposable
             store.SetString("Maple Room 4" + SaveManager.buildingEndTimePref, SaveManager.DateToText(clock.Now.AddMinutes(10)));
         }
 
-        using var game = TownFixture.Start(folder, clock);
+        using var game = TownFixture.Start(folder, clock, skipTutorial: true);
         Assert.True(game.Town.Department("Maple Room 2").IsDeptUnlocked());
         Assert.True(game.Town.Department("Maple Room 3").IsDeptUnlocked()); // a bad end time opens at the next restore
         var running = game.Town.Department("Maple Room 4");
@@ -172,7 +172,7 @@ public sealed class TownSceneTests : IDisposable
             store.SetInt("Maple Room 1Sofa" + SaveManager.objectUpgradeLevelPref, -7);
         }
 
-        using var game = TownFixture.Start(folder);
+        using var game = TownFixture.Start(folder, skipTutorial: true);
         var pieces = game.Town.Room("Maple Room 1").interactableHandler!.upgradableObjects;
         var bed = pieces.Single(p => p.GetObjectName() == "Bed");
         var sofa = pieces.Single(p => p.GetObjectName() == "Sofa");
@@ -184,7 +184,7 @@ public sealed class TownSceneTests : IDisposable
     [Fact]
     public void NightDarkensTheTownAndLightsItsWindows()
     {
-        using var game = TownFixture.Start();
+        using var game = TownFixture.Start(skipTutorial: true);
         var dayAmbient = game.Town.Lighting.Ambient;
         var clock = InGameTimer.instance!;
         clock.totalTime = (TownBuilder.NightStartHour * 60) - 1;
@@ -206,7 +206,7 @@ public sealed class TownSceneTests : IDisposable
             store.SetInt(SaveManager.resourcesPowerPrefKey, 1);
             store.SetFloat(SaveManager.resourcesValuePrefKey, 200);
         }
-        using var game = TownFixture.Start(folder);
+        using var game = TownFixture.Start(folder, skipTutorial: true);
         var room = game.Town.Room("Maple Room 1");
         game.ClickPixel(game.PixelOf(room.SceneObject.Transform.Position + new System.Numerics.Vector3(0, TownLayout.WallHeight, 0)));
 
