@@ -38,6 +38,9 @@ public sealed class SimRunner : IDisposable
         Session = session;
         Clock = clock;
         Session.Loop.Input.ScreenSize = ScreenSize;
+        // No window: nothing points at the UI and no frame is drawn, so neither is worked out.
+        Session.Loop.Input.HasPointer = false;
+        Session.Loop.DrawsFrames = false;
         if (autoplay)
             AutoPlayer = new AutoPlayer(session.Town);
     }

@@ -54,6 +54,12 @@ public sealed class GameLoop
     /// <summary>Hooks run before Update: the UI routes the pointer here, before the world sees it.</summary>
     public event Action<GameLoop>? BeforeUpdate;
 
+    /// <summary>
+    /// False when no frame of this loop is ever drawn (the headless runner): late updates that only
+    /// shape the picture (<see cref="IDrawnOnly"/>) are skipped then. True by default.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Scale applied to game time: 1 normally, 2 during a speed-up, 0 pauses the game.</summary>
     public float TimeScale
     {
