@@ -16,6 +16,10 @@ using Raylib_cs;
 /// their stretches of the buffer, and they are lit and written spread over the cores: each writes
 /// only its own stretch and only reads the lights. A see-through surface keeps its alpha (the caller
 /// draws such a batch without depth writes); outlines are flat-coloured back faces.
+/// Most of the town stands still, so the last frame's buffer is kept: while the camera and the
+/// lights are as they were, a shape queued with the same unit shape, matrix and surface as last
+/// frame copies its lit stretch instead of being lit again, and only the part of the buffer that
+/// changed is uploaded (nothing at all when nothing moved).
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
@@ -78,7 +82,16 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         public ulong Facing;
         public int FacingCount;
         public int Offset;
+
+        /// <summary>Where the same shape's lit stretch starts in the last frame's buffer; -1 when it must be lit again.</summary>
+        public int KeptFrom;
+
+        public readonly bool SameShapeAs(in Job other) =>
+            ReferenceEquals(Positions, other.Positions) && Matrix == other.Matrix && Surface == other.Surface;
     }
+
+    /// <summary>How far ahead in the last frame's shapes a shape is looked for, so one shown or hidden shape does not throw the rest out.</summary>
+    private const int MatchLookahead = 4;
 
     private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
     private readonly Shader shader;
@@ -89,6 +102,19 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     private float* positions;
     private byte* colors;
+
+    // The last frame's buffer (what the GPU holds now) and the shapes it was written from.
+    private float* keptPositions;
+    private byte* keptColors;
+    private Job[] keptJobs = new Job[1024];
+    private int keptJobCount;
+    private int keptUsed;
+    private readonly LightingKey keptKey = new();
+    private bool keptValid;
+
+    /// <summary>Set when a frame needed more than one flush: its buffer is not kept.</summary>
+    private bool overflowed;
+    private bool flushedThisFrame;
 
     /// <summary>Vertices written for the next draw.</summary>
     private int used;
@@ -109,6 +135,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private float[] pointRanges = [];
     private int pointCount;
 
+    private readonly LightingKey key = new();
     private Vector3 eye;
     private Vector3 forward;
     private Vector3 right;
@@ -121,12 +148,23 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     public int Culled { get; private set; }
 
+    /// <summary>Vertices sent to the GPU in the last frame.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Unit shapes lit again in the last frame (the rest were copied from the frame before).</summary>
+    public int Relit { get; private set; }
+
+    /// <summary>Vertices uploaded in the last frame: only the changed part of the buffer goes.</summary>
+    public int Uploaded { get; private set; }
+
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
     public CpuLitBatch(bool fineCylinders = false)
     {
         cylinder = fineCylinders ? UnitShapes.FineCylinder : UnitShapes.Cylinder;
         positions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
         colors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
+        keptPositions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
+        keptColors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
         mesh = new Mesh
         {
             VertexCount = Capacity,
@@ -163,8 +201,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Raylib.UnloadShader(shader);
         NativeMemory.Free(positions);
         NativeMemory.Free(colors);
+        NativeMemory.Free(keptPositions);
+        NativeMemory.Free(keptColors);
         positions = null;
         colors = null;
+        keptPositions = null;
+        keptColors = null;
     }
 
     /// <summary>Sends what was gathered since the last flush to the GPU as one draw.</summary>
@@ -172,17 +214,98 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     {
         if (queued == 0)
             return;
+        // A second flush in one frame reuses the buffer the first one drew from: nothing is kept then.
+        bool keep = !overflowed && !flushedThisFrame;
+        flushedThisFrame = true;
+        bool reuse = keep && keptValid && keptKey.SameAs(key);
+        if (reuse)
+            MatchKeptJobs();
+        else
+        {
+            for (int i = 0; i < jobCount; i++)
+                jobs[i].KeptFrom = -1;
+        }
         WriteJobs();
         queued = 0;
-        if (used == 0)
-            return;
-        Raylib.UpdateMeshBuffer(mesh, 0, positions, used * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, colors, used * 4, 0);
-        var draw = mesh;
-        draw.VertexCount = used;
-        draw.TriangleCount = used / 3;
-        Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        int firstChanged = reuse ? FirstChangedVertex() : 0;
+        int lastChanged = reuse ? LastChangedVertex() : used;
+        Vertices += used;
+        if (lastChanged > firstChanged)
+        {
+            int n = lastChanged - firstChanged;
+            Raylib.UpdateMeshBuffer(mesh, 0, positions + (firstChanged * 3), n * 3 * sizeof(float), firstChanged * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 3, colors + (firstChanged * 4), n * 4, firstChanged * 4);
+            Uploaded += n;
+        }
+        if (used > 0)
+        {
+            var draw = mesh;
+            draw.VertexCount = used;
+            draw.TriangleCount = used / 3;
+            Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        }
+        if (keep)
+            KeepThisFrame();
+        else
+            keptValid = false;
+        jobCount = 0;
         used = 0;
+    }
+
+    /// <summary>Pairs each queued shape with the same shape in the last frame, walking both lists in order.</summary>
+    private void MatchKeptJobs()
+    {
+        int cursor = 0;
+        for (int i = 0; i < jobCount; i++)
+        {
+            ref var job = ref jobs[i];
+            job.KeptFrom = -1;
+            int end = Math.Min(keptJobCount, cursor + MatchLookahead + 1);
+            for (int k = cursor; k < end; k++)
+            {
+                ref var kept = ref keptJobs[k];
+                if (!job.SameShapeAs(kept))
+                    continue;
+                job.KeptFrom = kept.Offset;
+                job.Facing = kept.Facing;
+                job.FacingCount = kept.FacingCount;
+                cursor = k + 1;
+                break;
+            }
+        }
+    }
+
+    private int FirstChangedVertex()
+    {
+        for (int i = 0; i < jobCount; i++)
+            if (jobs[i].KeptFrom != jobs[i].Offset)
+                return jobs[i].Offset;
+        return Math.Min(used, keptUsed);
+    }
+
+    private int LastChangedVertex()
+    {
+        for (int i = jobCount - 1; i >= 0; i--)
+            if (jobs[i].KeptFrom != jobs[i].Offset)
+                return jobs[i].Offset + (jobs[i].FacingCount * 3);
+        // Only a shorter tail: the draw count leaves it out, nothing to upload.
+        return used > keptUsed ? used : 0;
+    }
+
+    /// <summary>This frame's buffer becomes the kept one; the other is written next frame.</summary>
+    private void KeepThisFrame()
+    {
+        var p = positions;
+        positions = keptPositions;
+        keptPositions = p;
+        var c = colors;
+        colors = keptColors;
+        keptColors = c;
+        (jobs, keptJobs) = (keptJobs, jobs);
+        keptJobCount = jobCount;
+        keptUsed = used;
+        keptKey.CopyFrom(key);
+        keptValid = true;
     }
 
     /// <summary>
@@ -210,6 +333,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         {
             jobs[i].Offset = used;
             used += jobs[i].FacingCount * 3;
+            if (jobs[i].KeptFrom < 0)
+                Relit++;
         }
 
         if (share)
@@ -221,7 +346,6 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             for (int i = 0; i < jobCount; i++)
                 Write(in jobs[i]);
         }
-        jobCount = 0;
     }
 
     private void FaceChunk(int chunk)
@@ -238,12 +362,27 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Write(in jobs[i]);
     }
 
+    /// <summary>Lights a shape into its stretch, or copies the stretch it had last frame.</summary>
+    private void Write(in Job job)
+    {
+        if (job.KeptFrom < 0)
+        {
+            Light(in job);
+            return;
+        }
+        int n = job.FacingCount * 3;
+        Buffer.MemoryCopy(keptPositions + (job.KeptFrom * 3), positions + (job.Offset * 3), n * 3 * sizeof(float), n * 3 * sizeof(float));
+        Buffer.MemoryCopy(keptColors + (job.KeptFrom * 4), colors + (job.Offset * 4), n * 4, n * 4);
+    }
+
     /// <summary>
     /// A triangle faces the camera when the eye is on the side its corners wind counter-clockwise
     /// from: the very test the GPU culls by, so the picture does not change.
     /// </summary>
     private void FindFacing(ref Job job)
     {
+        if (job.KeptFrom >= 0)
+            return;
         var p = job.Positions;
         var matrix = job.Matrix;
         bool backFaces = job.Surface.BackFaces;
@@ -290,9 +429,15 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         tanHalfH = tanHalfV * aspect;
         Drawn = 0;
         Culled = 0;
+        Vertices = 0;
+        Uploaded = 0;
+        Relit = 0;
         used = 0;
         queued = 0;
         jobCount = 0;
+        overflowed = false;
+        flushedThisFrame = false;
+        key.Set(view, aspect, ambientLight, dirs, dirCols, dirs0, points, pointCols, ranges, points0);
     }
 
     /// <summary>Queues the visual lit by the frame's lights, in its material's colour, glow and alpha.</summary>
@@ -369,7 +514,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     {
         int count = shape.Positions.Length;
         if (queued + count > Capacity)
+        {
+            overflowed = true;
             Flush();
+        }
         if (jobCount == jobs.Length)
             Array.Resize(ref jobs, jobs.Length * 2);
         jobs[jobCount++] = new Job
@@ -382,7 +530,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         queued += count;
     }
 
-    private void Write(in Job job)
+    private void Light(in Job job)
     {
         var positions0 = job.Positions;
         var normals = job.Normals;

@@ -5,6 +5,7 @@ using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.Town.Models;
 using Raylib_cs;
 
 /// <summary>
@@ -44,11 +45,15 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 ambient;
     private int dirCount;
     private int pointCount;
+    private int figures;
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearClip, FarClip);
 
     /// <summary>What the last frame drew, for profiling.</summary>
-    public string Stats => $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count}";
+    public string Stats =>
+        $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count} " +
+        $"figures={figures} vertices={batch.Vertices + outlineBatch.Vertices + seeThroughBatch.Vertices} " +
+        $"relit={batch.Relit + outlineBatch.Relit + seeThroughBatch.Relit} uploaded={batch.Uploaded + outlineBatch.Uploaded + seeThroughBatch.Uploaded}";
 
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
@@ -130,6 +135,7 @@ public sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         seeThrough.Clear();
+        figures = 0;
         outlined.Clear();
         dirCount = 0;
         pointLights.Clear();
@@ -154,6 +160,8 @@ public sealed class SceneRenderer : IDisposable
                     Sort(visual);
                 else if (c is LightSource light)
                     AddLight(light);
+                else if (c is PersonFigure)
+                    figures++;
             }
             var children = o.Children;
             for (int i = children.Count - 1; i >= 0; i--)
