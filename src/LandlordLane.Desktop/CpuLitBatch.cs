@@ -29,8 +29,14 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>The point lights the lighting takes: the scene hands over the ones nearest what the camera looks at.</summary>
     public const int MaxPointLights = 8;
 
+    /// <summary>Vertices the opaque batch holds: a full town with a crowd in it (a fuller frame is drawn in several batches).</summary>
+    public const int LargeCapacity = 1 << 17;
+
+    /// <summary>Vertices for the outlines and the see-through glows, which are few.</summary>
+    public const int SmallCapacity = 1 << 14;
+
     /// <summary>Vertices the buffer holds; a fuller frame is drawn in several batches.</summary>
-    private const int Capacity = 1 << 18;
+    private readonly int capacity;
 
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
@@ -158,28 +164,26 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     public int Uploaded { get; private set; }
 
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
-    public CpuLitBatch(bool fineCylinders = false)
+    /// <param name="capacity">Vertices one draw holds.</param>
+    public CpuLitBatch(int capacity, bool fineCylinders = false)
     {
+        this.capacity = capacity;
         cylinder = fineCylinders ? UnitShapes.FineCylinder : UnitShapes.Cylinder;
-        positions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
-        colors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
-        keptPositions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
-        keptColors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
+        // Not cleared: a vertex is always written before it is drawn, and pages never written
+        // cost no memory.
+        positions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
+        colors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
+        keptPositions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
+        keptColors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
+        // Positions and colours only: the shader reads no normals and no texture coordinates.
         mesh = new Mesh
         {
-            VertexCount = Capacity,
-            TriangleCount = Capacity / 3,
+            VertexCount = capacity,
+            TriangleCount = capacity / 3,
             Vertices = positions,
             Colors = colors,
-            TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 2 * sizeof(float))),
-            Normals = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float))),
         };
         Raylib.UploadMesh(ref mesh, true);
-        // Positions and colours are copied to the GPU each frame; the rest stays as uploaded.
-        NativeMemory.Free(mesh.TexCoords);
-        NativeMemory.Free(mesh.Normals);
-        mesh.TexCoords = null;
-        mesh.Normals = null;
         writeChunk = WriteChunk;
         faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
@@ -513,7 +517,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
     {
         int count = shape.Positions.Length;
-        if (queued + count > Capacity)
+        if (queued + count > capacity)
         {
             overflowed = true;
             Flush();

@@ -53,7 +53,8 @@ public sealed class DesktopHost
         if (!timed)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
+        var window = new WindowMemory(options, dataDirectory);
+        Raylib.InitWindow(window.Width, window.Height, WindowTitle);
         try
         {
             if (!Raylib.IsWindowReady())
@@ -63,7 +64,8 @@ public sealed class DesktopHost
             }
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            window.Place();
             // A timed run measures our own work, so it never waits on a frame cap.
             Raylib.SetTargetFPS(timed ? 0 : 60);
 
@@ -83,6 +85,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            window.Keep();
             if (session != null)
                 session.Dispose();
             else
@@ -147,6 +150,7 @@ public sealed class DesktopHost
         bool screenshotOk = true;
         int frame = 0;
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
+        var allocations = new AllocationMeter();
 
         while (true)
         {
@@ -199,7 +203,7 @@ public sealed class DesktopHost
                 screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

@@ -19,6 +19,9 @@ public sealed record HostOptions
           --screenshot PATH    write the last frame to PATH as a PNG (folders are created)
           --skip-tutorial      start a new game past the tutorial, with its gifts
                                (today every new game starts this way)
+          --window WxH         open the window W by H pixels (at least 640x360); otherwise
+                               it opens where and as big as it was last closed (runs with
+                               --frames open at 1280x720 and leave that alone)
           --help               show this help and quit
         """;
 
@@ -36,6 +39,9 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The window's size asked on the command line (--window WxH), or null.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>
     /// Reads the command line. Options take their value as the next argument or after '='
     /// (<c>--frames 120</c>, <c>--frames=120</c>). On failure <paramref name="error"/> says
@@ -44,7 +50,7 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial"], ["--data-dir", "--frames", "--screenshot", "--window"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -73,7 +79,23 @@ public sealed record HostOptions
             screenshot = path;
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial") };
+        (int, int)? window = null;
+        if (line.Value("--window") is { } windowText)
+        {
+            var size = WindowPlacement.Parse(windowText + "+0+0");
+            if (size == null)
+                return CommandLine.Fail($"--window needs a size WIDTHxHEIGHT from {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} to {WindowPlacement.MaxSide}x{WindowPlacement.MaxSide} (got '{windowText}')", out error);
+            window = (size.Width, size.Height);
+        }
+
+        options = new HostOptions
+        {
+            DataDirectory = dataDir,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            SkipTutorial = line.Has("--skip-tutorial"),
+            WindowSize = window,
+        };
         return true;
     }
 }

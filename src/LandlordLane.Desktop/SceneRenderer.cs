@@ -25,9 +25,9 @@ public sealed class SceneRenderer : IDisposable
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
 
-    private readonly CpuLitBatch batch = new();
-    private readonly CpuLitBatch outlineBatch = new();
-    private readonly CpuLitBatch seeThroughBatch = new(fineCylinders: true);
+    private readonly CpuLitBatch batch = new(CpuLitBatch.LargeCapacity);
+    private readonly CpuLitBatch outlineBatch = new(CpuLitBatch.SmallCapacity);
+    private readonly CpuLitBatch seeThroughBatch = new(CpuLitBatch.SmallCapacity, fineCylinders: true);
     private CameraState currentView;
     private readonly List<SceneObject> stack = new(256);
     private readonly List<MeshVisual> opaque = new(1024);
