@@ -44,33 +44,6 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
     private const int ShapesWorthSharing = 64;
 
-    // The colours arrive lit: the shader only places each vertex and passes its colour on, with no
-    // texture look-up per pixel (raylib's default shader samples a white texture for every fragment).
-    private const string VertexSource =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource =
-        """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
     /// <summary>How a shape's triangles are coloured and which side of them is sent.</summary>
     /// <param name="Unlit">The base colour as it is, for the selection outlines.</param>
     /// <param name="BackFaces">Send the triangles facing away instead: an outline is the back of a grown shape.</param>
@@ -187,7 +160,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         writeChunk = WriteChunk;
         faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
         if (Raylib.IsShaderValid(shader))
             material.Shader = shader;
     }
@@ -254,6 +227,18 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             keptValid = false;
         jobCount = 0;
         used = 0;
+    }
+
+    /// <summary>The vertices the last frame drew (when it fitted one flush), appended to the lists.</summary>
+    public void CopyLastFrame(List<Vector3> toPositions, List<uint> toColours)
+    {
+        if (!keptValid)
+            return;
+        for (int i = 0; i < keptUsed; i++)
+        {
+            toPositions.Add(new Vector3(keptPositions[3 * i], keptPositions[(3 * i) + 1], keptPositions[(3 * i) + 2]));
+            toColours.Add(((uint*)keptColors)[i]);
+        }
     }
 
     /// <summary>Pairs each queued shape with the same shape in the last frame, walking both lists in order.</summary>

@@ -201,6 +201,8 @@ public sealed class DesktopHost
             double tUi = watch.Elapsed.TotalMilliseconds;
             if (last && options.ScreenshotPath != null)
                 screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
+            if (last && frameLimit.HasValue && Environment.GetEnvironmentVariable("LANDLORD_DUMP_VERTICES") is { Length: > 0 } dump)
+                scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} {allocations.Next()}"));

@@ -1,6 +1,7 @@
 namespace LandlordLane.Desktop;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
@@ -85,6 +86,16 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndMode3D();
         }
+    }
+
+    /// <summary>Writes what the last frame sent (opaque and see-through shapes) for the bare-frame benchmark.</summary>
+    public void DumpLastFrame(string path)
+    {
+        var positions = new List<Vector3>();
+        var colours = new List<uint>();
+        batch.CopyLastFrame(positions, colours);
+        seeThroughBatch.CopyLastFrame(positions, colours);
+        FrameVertexDump.Write(path, currentView, CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(colours));
     }
 
     public void Dispose()
