@@ -41,8 +41,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
 
-    /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
-    private const int ShapesWorthSharing = 64;
+    /// <summary>Below this many shapes to light a flush lights them on this thread: waking the others costs more (copying a kept stretch costs next to nothing).</summary>
+    private const int ShapesWorthSharing = 256;
 
     /// <summary>How a shape's triangles are coloured and which side of them is sent.</summary>
     /// <param name="Unlit">The base colour as it is, for the selection outlines.</param>
@@ -304,10 +304,14 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// </summary>
     private void WriteJobs()
     {
-        bool share = jobCount >= ShapesWorthSharing;
+        int toLight = 0;
+        for (int i = 0; i < jobCount; i++)
+            if (jobs[i].KeptFrom < 0)
+                toLight++;
+        bool share = toLight >= ShapesWorthSharing;
         if (share)
         {
-            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 4), Environment.ProcessorCount * 2);
+            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 16), Environment.ProcessorCount * 2);
             chunkSize = (jobCount + chunks - 1) / chunks;
             Parallel.For(0, chunks, faceChunk);
         }
@@ -322,9 +326,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         {
             jobs[i].Offset = used;
             used += jobs[i].FacingCount * 3;
-            if (jobs[i].KeptFrom < 0)
-                Relit++;
         }
+        Relit += toLight;
 
         if (share)
         {
