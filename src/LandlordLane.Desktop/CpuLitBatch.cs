@@ -299,7 +299,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     /// <summary>
     /// Finds each waiting shape's triangles that face the camera, gives the shapes their stretches
-    /// in turn, then lights and writes them; both passes in chunks over the thread pool when there
+    /// in turn, then lights and writes them; both passes in chunks over the lighting workers when there
     /// are enough shapes.
     /// </summary>
     private void WriteJobs()
@@ -311,9 +311,9 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         bool share = toLight >= ShapesWorthSharing;
         if (share)
         {
-            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 16), Environment.ProcessorCount * 2);
+            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 16), (ChunkWorkers.Shared.Workers + 1) * 2);
             chunkSize = (jobCount + chunks - 1) / chunks;
-            Parallel.For(0, chunks, faceChunk);
+            ChunkWorkers.Shared.Run(chunks, faceChunk);
         }
         else
         {
@@ -331,7 +331,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
         if (share)
         {
-            Parallel.For(0, (jobCount + chunkSize - 1) / chunkSize, writeChunk);
+            ChunkWorkers.Shared.Run((jobCount + chunkSize - 1) / chunkSize, writeChunk);
         }
         else
         {

@@ -13,8 +13,8 @@ using Raylib_cs;
 /// Draws the 3D scene in three batches: every active opaque <see cref="MeshVisual"/> lit by the
 /// active lights, then the selection outlines, then the see-through surfaces without depth writes.
 /// Glow is part of each surface's colour.
-/// The lists are kept between frames, so a frame allocates only the little the thread pool needs
-/// to share out the lighting.
+/// The lists are kept between frames and the lighting is shared out by kept workers, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
