@@ -148,15 +148,17 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         colors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
         keptPositions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
         keptColors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
-        // Positions and colours only: the shader reads no normals and no texture coordinates.
+        // Positions and colours only: the shader reads no normals and no texture coordinates. The
+        // positions' buffer is made empty (nothing to copy yet); raylib makes the colours' only
+        // when it is handed some.
         mesh = new Mesh
         {
             VertexCount = capacity,
             TriangleCount = capacity / 3,
-            Vertices = positions,
             Colors = colors,
         };
         Raylib.UploadMesh(ref mesh, true);
+        mesh.Vertices = positions;
         writeChunk = WriteChunk;
         faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
