@@ -69,8 +69,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             ReferenceEquals(Positions, other.Positions) && Matrix == other.Matrix && Surface == other.Surface;
     }
 
-    /// <summary>How far ahead in the last frame's shapes a shape is looked for, so one shown or hidden shape does not throw the rest out.</summary>
-    private const int MatchLookahead = 4;
+    /// <summary>
+    /// How far ahead in the last frame's shapes a shape is looked for, so a figure shown or hidden
+    /// (a few dozen shapes at most) does not throw out the rest. Any shape found is right to copy:
+    /// the same unit shape, matrix and surface under the same lights give the same vertices.
+    /// </summary>
+    private const int MatchLookahead = 64;
 
     private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
     private readonly Shader shader;
