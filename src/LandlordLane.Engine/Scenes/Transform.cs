@@ -28,37 +28,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition == value)
-                return;
-            localPosition = value;
-            MarkStale();
-        }
+        set => Set(ref localPosition, value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (localRotation == value)
-                return;
-            localRotation = value;
-            MarkStale();
-        }
+        set => Set(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale == value)
-                return;
-            localScale = value;
-            MarkStale();
-        }
+        set => Set(ref localScale, value);
     }
 
     /// <summary>Rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -123,6 +105,15 @@ public sealed class Transform
 
     /// <summary>The parent changed: the world placement is worked out again from the new one.</summary>
     internal void ParentChanged() => MarkStale();
+
+    private void Set<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkStale();
+    }
 
     private void MarkStale()
     {
