@@ -99,9 +99,9 @@ public sealed class UiRenderer
         }
     }
 
-    /// <summary>A plain panel (no picture) that dims the whole window and takes its clicks: a modal panel's backdrop.</summary>
+    /// <summary>A panel marked as a modal backdrop that dims the whole window and takes its clicks.</summary>
     private static bool IsBackdrop(in UiDrawItem item, Vector2 screenSize) =>
-        item.Graphic is Image { Sprite: null, RaycastTarget: true } image and not FillImage
+        item.Graphic is Image { IsModalBackdrop: true, RaycastTarget: true } image
         && item.Clip == null
         && image.Color.A is > 0f and < 1f
         && item.Rect.X <= 0 && item.Rect.Y <= 0
