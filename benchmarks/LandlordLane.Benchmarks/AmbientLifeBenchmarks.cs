@@ -24,14 +24,14 @@ public class AmbientLifeBenchmarks
 
     private GameLoop loop = null!;
 
-    /// <summary>Whether the frames count as drawn (<see cref="GameLoop.IsDrawn"/>).</summary>
+    /// <summary>Whether the frames count as drawn (<see cref="GameLoop.DrawsFrames"/>).</summary>
     [Params(true, false)]
     public bool Drawn { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop { IsDrawn = Drawn };
+        loop = new GameLoop { DrawsFrames = Drawn };
         var scene = loop.Scene;
         var materials = new TownMaterials();
         var people = new PeopleModels(materials);

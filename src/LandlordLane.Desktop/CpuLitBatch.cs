@@ -16,6 +16,10 @@ using Raylib_cs;
 /// their stretches of the buffer, and they are lit and written spread over the cores: each writes
 /// only its own stretch and only reads the lights. A see-through surface keeps its alpha (the caller
 /// draws such a batch without depth writes); outlines are flat-coloured back faces.
+/// Most of the town stands still, so the last frame's buffer is kept: while the camera and the
+/// lights are as they were, a shape queued with the same unit shape, matrix and surface as last
+/// frame copies its lit stretch instead of being lit again, and only the part of the buffer that
+/// changed is uploaded (nothing at all when nothing moved).
 /// </summary>
 internal sealed unsafe class CpuLitBatch : IDisposable
 {
@@ -25,41 +29,20 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>The point lights the lighting takes: the scene hands over the ones nearest what the camera looks at.</summary>
     public const int MaxPointLights = 8;
 
+    /// <summary>Vertices the opaque batch holds: a full town with a crowd in it (a fuller frame is drawn in several batches).</summary>
+    public const int LargeCapacity = 1 << 17;
+
+    /// <summary>Vertices for the outlines and the see-through glows, which are few.</summary>
+    public const int SmallCapacity = 1 << 14;
+
     /// <summary>Vertices the buffer holds; a fuller frame is drawn in several batches.</summary>
-    private const int Capacity = 1 << 18;
+    private readonly int capacity;
 
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
 
-    /// <summary>Below this many shapes a flush lights them on this thread: waking the others costs more.</summary>
-    private const int ShapesWorthSharing = 64;
-
-    // The colours arrive lit: the shader only places each vertex and passes its colour on, with no
-    // texture look-up per pixel (raylib's default shader samples a white texture for every fragment).
-    private const string VertexSource =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource =
-        """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
+    /// <summary>Below this many shapes to light a flush lights them on this thread: waking the others costs more (copying a kept stretch costs next to nothing).</summary>
+    private const int ShapesWorthSharing = 256;
 
     /// <summary>How a shape's triangles are coloured and which side of them is sent.</summary>
     /// <param name="Unlit">The base colour as it is, for the selection outlines.</param>
@@ -78,7 +61,20 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         public ulong Facing;
         public int FacingCount;
         public int Offset;
+
+        /// <summary>Where the same shape's lit stretch starts in the last frame's buffer; -1 when it must be lit again.</summary>
+        public int KeptFrom;
+
+        public readonly bool SameShapeAs(in Job other) =>
+            ReferenceEquals(Positions, other.Positions) && Matrix == other.Matrix && Surface == other.Surface;
     }
+
+    /// <summary>
+    /// How far ahead in the last frame's shapes a shape is looked for, so a figure shown or hidden
+    /// (a few dozen shapes at most) does not throw out the rest. Any shape found is right to copy:
+    /// the same unit shape, matrix and surface under the same lights give the same vertices.
+    /// </summary>
+    private const int MatchLookahead = 64;
 
     private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
     private readonly Shader shader;
@@ -89,6 +85,19 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     private float* positions;
     private byte* colors;
+
+    // The last frame's buffer (what the GPU holds now) and the shapes it was written from.
+    private float* keptPositions;
+    private byte* keptColors;
+    private Job[] keptJobs = new Job[1024];
+    private int keptJobCount;
+    private int keptUsed;
+    private readonly LightingKey keptKey = new();
+    private bool keptValid;
+
+    /// <summary>Set when a frame needed more than one flush: its buffer is not kept.</summary>
+    private bool overflowed;
+    private bool flushedThisFrame;
 
     /// <summary>Vertices written for the next draw.</summary>
     private int used;
@@ -109,6 +118,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private float[] pointRanges = [];
     private int pointCount;
 
+    private readonly LightingKey key = new();
     private Vector3 eye;
     private Vector3 forward;
     private Vector3 right;
@@ -124,31 +134,42 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     public int Culled { get; private set; }
 
+    /// <summary>Vertices sent to the GPU in the last frame.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Unit shapes lit again in the last frame (the rest were copied from the frame before).</summary>
+    public int Relit { get; private set; }
+
+    /// <summary>Vertices uploaded in the last frame: only the changed part of the buffer goes.</summary>
+    public int Uploaded { get; private set; }
+
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
-    public CpuLitBatch(bool fineCylinders = false)
+    /// <param name="capacity">Vertices one draw holds.</param>
+    public CpuLitBatch(int capacity, bool fineCylinders = false)
     {
+        this.capacity = capacity;
         cylinder = fineCylinders ? UnitShapes.FineCylinder : UnitShapes.Cylinder;
-        positions = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float)));
-        colors = (byte*)NativeMemory.AllocZeroed((nuint)(Capacity * 4));
+        // Not cleared: a vertex is always written before it is drawn, and pages never written
+        // cost no memory.
+        positions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
+        colors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
+        keptPositions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
+        keptColors = (byte*)NativeMemory.Alloc((nuint)(capacity * 4));
+        // Positions and colours only: the shader reads no normals and no texture coordinates. The
+        // positions' buffer is made empty (nothing to copy yet); raylib makes the colours' only
+        // when it is handed some.
         mesh = new Mesh
         {
-            VertexCount = Capacity,
-            TriangleCount = Capacity / 3,
-            Vertices = positions,
+            VertexCount = capacity,
+            TriangleCount = capacity / 3,
             Colors = colors,
-            TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 2 * sizeof(float))),
-            Normals = (float*)NativeMemory.AllocZeroed((nuint)(Capacity * 3 * sizeof(float))),
         };
         Raylib.UploadMesh(ref mesh, true);
-        // Positions and colours are copied to the GPU each frame; the rest stays as uploaded.
-        NativeMemory.Free(mesh.TexCoords);
-        NativeMemory.Free(mesh.Normals);
-        mesh.TexCoords = null;
-        mesh.Normals = null;
+        mesh.Vertices = positions;
         writeChunk = WriteChunk;
         faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
         if (Raylib.IsShaderValid(shader))
             material.Shader = shader;
     }
@@ -166,8 +187,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Raylib.UnloadShader(shader);
         NativeMemory.Free(positions);
         NativeMemory.Free(colors);
+        NativeMemory.Free(keptPositions);
+        NativeMemory.Free(keptColors);
         positions = null;
         colors = null;
+        keptPositions = null;
+        keptColors = null;
     }
 
     /// <summary>Sends what was gathered since the last flush to the GPU as one draw.</summary>
@@ -175,32 +200,129 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     {
         if (queued == 0)
             return;
+        // A second flush in one frame reuses the buffer the first one drew from: nothing is kept then.
+        bool keep = !overflowed && !flushedThisFrame;
+        flushedThisFrame = true;
+        bool reuse = keep && keptValid && keptKey.SameAs(key);
+        if (reuse)
+            MatchKeptJobs();
+        else
+        {
+            for (int i = 0; i < jobCount; i++)
+                jobs[i].KeptFrom = -1;
+        }
         WriteJobs();
         queued = 0;
-        if (used == 0)
-            return;
-        Raylib.UpdateMeshBuffer(mesh, 0, positions, used * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, colors, used * 4, 0);
-        var draw = mesh;
-        draw.VertexCount = used;
-        draw.TriangleCount = used / 3;
-        Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        int firstChanged = reuse ? FirstChangedVertex() : 0;
+        int lastChanged = reuse ? LastChangedVertex() : used;
+        Vertices += used;
+        if (lastChanged > firstChanged)
+        {
+            int n = lastChanged - firstChanged;
+            Raylib.UpdateMeshBuffer(mesh, 0, positions + (firstChanged * 3), n * 3 * sizeof(float), firstChanged * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 3, colors + (firstChanged * 4), n * 4, firstChanged * 4);
+            Uploaded += n;
+        }
+        if (used > 0)
+        {
+            var draw = mesh;
+            draw.VertexCount = used;
+            draw.TriangleCount = used / 3;
+            Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        }
+        if (keep)
+            KeepThisFrame();
+        else
+            keptValid = false;
+        jobCount = 0;
         used = 0;
+    }
+
+    /// <summary>The vertices the last frame drew (when it fitted one flush), appended to the lists.</summary>
+    public void CopyLastFrame(List<Vector3> toPositions, List<uint> toColours)
+    {
+        if (!keptValid)
+            return;
+        for (int i = 0; i < keptUsed; i++)
+        {
+            toPositions.Add(new Vector3(keptPositions[3 * i], keptPositions[(3 * i) + 1], keptPositions[(3 * i) + 2]));
+            toColours.Add(((uint*)keptColors)[i]);
+        }
+    }
+
+    /// <summary>Pairs each queued shape with the same shape in the last frame, walking both lists in order.</summary>
+    private void MatchKeptJobs()
+    {
+        int cursor = 0;
+        for (int i = 0; i < jobCount; i++)
+        {
+            ref var job = ref jobs[i];
+            job.KeptFrom = -1;
+            int end = Math.Min(keptJobCount, cursor + MatchLookahead + 1);
+            for (int k = cursor; k < end; k++)
+            {
+                ref var kept = ref keptJobs[k];
+                if (!job.SameShapeAs(kept))
+                    continue;
+                job.KeptFrom = kept.Offset;
+                job.Facing = kept.Facing;
+                job.FacingCount = kept.FacingCount;
+                cursor = k + 1;
+                break;
+            }
+        }
+    }
+
+    private int FirstChangedVertex()
+    {
+        for (int i = 0; i < jobCount; i++)
+            if (jobs[i].KeptFrom != jobs[i].Offset)
+                return jobs[i].Offset;
+        return Math.Min(used, keptUsed);
+    }
+
+    private int LastChangedVertex()
+    {
+        for (int i = jobCount - 1; i >= 0; i--)
+            if (jobs[i].KeptFrom != jobs[i].Offset)
+                return jobs[i].Offset + (jobs[i].FacingCount * 3);
+        // Only a shorter tail: the draw count leaves it out, nothing to upload.
+        return used > keptUsed ? used : 0;
+    }
+
+    /// <summary>This frame's buffer becomes the kept one; the other is written next frame.</summary>
+    private void KeepThisFrame()
+    {
+        var p = positions;
+        positions = keptPositions;
+        keptPositions = p;
+        var c = colors;
+        colors = keptColors;
+        keptColors = c;
+        (jobs, keptJobs) = (keptJobs, jobs);
+        keptJobCount = jobCount;
+        keptUsed = used;
+        keptKey.CopyFrom(key);
+        keptValid = true;
     }
 
     /// <summary>
     /// Finds each waiting shape's triangles that face the camera, gives the shapes their stretches
-    /// in turn, then lights and writes them; both passes in chunks over the thread pool when there
+    /// in turn, then lights and writes them; both passes in chunks over the lighting workers when there
     /// are enough shapes.
     /// </summary>
     private void WriteJobs()
     {
-        bool share = jobCount >= ShapesWorthSharing;
+        int toLight = 0;
+        for (int i = 0; i < jobCount; i++)
+            if (jobs[i].KeptFrom < 0)
+                toLight++;
+        bool share = toLight >= ShapesWorthSharing;
         if (share)
         {
-            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 4), Environment.ProcessorCount * 2);
+            int chunks = Math.Min(jobCount / (ShapesWorthSharing / 16), (ChunkWorkers.Shared.Workers + 1) * 2);
             chunkSize = (jobCount + chunks - 1) / chunks;
-            Parallel.For(0, chunks, faceChunk);
+            ChunkWorkers.Shared.Run(chunks, faceChunk);
         }
         else
         {
@@ -214,17 +336,17 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             jobs[i].Offset = used;
             used += jobs[i].FacingCount * 3;
         }
+        Relit += toLight;
 
         if (share)
         {
-            Parallel.For(0, (jobCount + chunkSize - 1) / chunkSize, writeChunk);
+            ChunkWorkers.Shared.Run((jobCount + chunkSize - 1) / chunkSize, writeChunk);
         }
         else
         {
             for (int i = 0; i < jobCount; i++)
                 Write(in jobs[i]);
         }
-        jobCount = 0;
     }
 
     private void FaceChunk(int chunk)
@@ -241,12 +363,27 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Write(in jobs[i]);
     }
 
+    /// <summary>Lights a shape into its stretch, or copies the stretch it had last frame.</summary>
+    private void Write(in Job job)
+    {
+        if (job.KeptFrom < 0)
+        {
+            Light(in job);
+            return;
+        }
+        int n = job.FacingCount * 3;
+        Buffer.MemoryCopy(keptPositions + (job.KeptFrom * 3), positions + (job.Offset * 3), n * 3 * sizeof(float), n * 3 * sizeof(float));
+        Buffer.MemoryCopy(keptColors + (job.KeptFrom * 4), colors + (job.Offset * 4), n * 4, n * 4);
+    }
+
     /// <summary>
     /// A triangle faces the camera when the eye is on the side its corners wind counter-clockwise
     /// from: the very test the GPU culls by, so the picture does not change.
     /// </summary>
     private void FindFacing(ref Job job)
     {
+        if (job.KeptFrom >= 0)
+            return;
         var p = job.Positions;
         var matrix = job.Matrix;
         bool backFaces = job.Surface.BackFaces;
@@ -293,9 +430,15 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         tanHalfH = tanHalfV * aspect;
         Drawn = 0;
         Culled = 0;
+        Vertices = 0;
+        Uploaded = 0;
+        Relit = 0;
         used = 0;
         queued = 0;
         jobCount = 0;
+        overflowed = false;
+        flushedThisFrame = false;
+        key.Set(view, aspect, ambientLight, dirs, dirCols, dirs0, points, pointCols, ranges, points0);
     }
 
     /// <summary>Queues the visual lit by the frame's lights, in its material's colour, glow and alpha.</summary>
@@ -371,8 +514,11 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
     {
         int count = shape.Positions.Length;
-        if (queued + count > Capacity)
+        if (queued + count > capacity)
+        {
+            overflowed = true;
             Flush();
+        }
         if (jobCount == jobs.Length)
             Array.Resize(ref jobs, jobs.Length * 2);
         jobs[jobCount++] = new Job
@@ -385,7 +531,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         queued += count;
     }
 
-    private void Write(in Job job)
+    private void Light(in Job job)
     {
         var positions0 = job.Positions;
         var normals = job.Normals;

@@ -84,7 +84,8 @@ public sealed class DesktopHost
                 Log.Info("This display draws in software, so the High level goes without anti-aliasing.");
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
+        var window = new WindowMemory(options, dataDirectory);
+        Raylib.InitWindow(window.Width, window.Height, WindowTitle);
         try
         {
             if (!Raylib.IsWindowReady())
@@ -94,7 +95,8 @@ public sealed class DesktopHost
             }
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            window.Place();
             pacing.Apply();
 
             Mark("window");
@@ -107,6 +109,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={MillisecondsSinceProcessStart():F2}"));
             using var scene = new SceneRenderer();
             var ui = new UiRenderer(fonts);
+            using var backdrop = new FrozenBackdrop();
             Mark("renderer");
             bool introDone = intro == null || IntroScreens.Run(intro, input, ui, timed);
             session = building.GetAwaiter().GetResult();
@@ -115,10 +118,11 @@ public sealed class DesktopHost
             if (!introDone)
                 return ExitCodes.Success;
             Mark("session");
-            return RunFrames(session, input, scene, ui);
+            return RunFrames(session, input, scene, ui, backdrop);
         }
         finally
         {
+            window.Keep();
             if (session != null)
                 session.Dispose();
             else
@@ -178,7 +182,7 @@ public sealed class DesktopHost
         wasFocused = focused;
     }
 
-    private int RunFrames(GameSession session, InputMapper input, SceneRenderer scene, UiRenderer ui)
+    private int RunFrames(GameSession session, InputMapper input, SceneRenderer scene, UiRenderer ui, FrozenBackdrop backdrop)
     {
         int? frameLimit = options.Frames;
         var timings = new FrameTimings(frameLimit ?? 0);
@@ -187,6 +191,7 @@ public sealed class DesktopHost
         int frame = 0;
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
         var tutorialTargets = TutorialTargetLog.FromEnvironment();
+        var allocations = new AllocationMeter();
 
         while (true)
         {
@@ -219,32 +224,59 @@ public sealed class DesktopHost
             var view = session.Camera.Current;
             try
             {
-                scene.Draw(session.Loop.Scene, view, session.Lighting);
+                ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
             }
             catch (Exception ex)
             {
-                if (sceneErrors.ShouldLog())
-                    Log.Error($"Drawing the scene of frame {session.Loop.FrameCount} failed{sceneErrors.Suffix}", ex);
+                LogDrawError(uiErrors, "the UI", session, ex);
             }
-            Rlgl.DrawRenderBatchActive();
+            // Behind an open panel's backdrop the town is a dimmed copy made once (see FrozenBackdrop).
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            double now = Raylib.GetTime();
+            bool frozen = backdrop.TryShow(ui.Backdrop, width, height, now);
+            if (!frozen)
+            {
+                backdrop.BeginCapture(ui.Backdrop, width, height);
+                try
+                {
+                    scene.Draw(session.Loop.Scene, view, session.Lighting);
+                }
+                catch (Exception ex)
+                {
+                    LogDrawError(sceneErrors, "the scene", session, ex);
+                }
+                Rlgl.DrawRenderBatchActive();
+            }
             double tScene = watch.Elapsed.TotalMilliseconds;
             // The panels stay usable even when the scene behind them cannot be drawn.
             try
             {
-                ui.Draw(session.Loop.Scene, session.Loop.Input.ScreenSize, view);
+                if (!frozen)
+                    ui.DrawBelowBackdrop(view);
             }
             catch (Exception ex)
             {
-                if (uiErrors.ShouldLog())
-                    Log.Error($"Drawing the UI of frame {session.Loop.FrameCount} failed{uiErrors.Suffix}", ex);
+                LogDrawError(uiErrors, "the UI", session, ex);
+            }
+            if (!frozen)
+                backdrop.EndCapture(ui.Backdrop, now);
+            try
+            {
+                ui.DrawAboveBackdrop();
+            }
+            catch (Exception ex)
+            {
+                LogDrawError(uiErrors, "the UI", session, ex);
             }
             Rlgl.DrawRenderBatchActive();
             double tUi = watch.Elapsed.TotalMilliseconds;
             if (last && options.ScreenshotPath != null)
                 screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
+            if (last && frameLimit.HasValue && Environment.GetEnvironmentVariable("LANDLORD_DUMP_VERTICES") is { Length: > 0 } dump)
+                scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)
@@ -265,6 +297,12 @@ public sealed class DesktopHost
             Console.Error.WriteLine(OpenWindows.Describe(session.Loop.Scene));
         }
         return screenshotOk ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    private static void LogDrawError(RepeatLimiter errors, string what, GameSession session, Exception ex)
+    {
+        if (errors.ShouldLog())
+            Log.Error($"Drawing {what} of frame {session.Loop.FrameCount} failed{errors.Suffix}", ex);
     }
 
     /// <summary>Time since the process began; if the system will not say, since the host was made.</summary>

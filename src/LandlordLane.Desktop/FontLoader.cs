@@ -27,6 +27,7 @@ public static class FontLoader
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                DropGlyphImages(font);
                 owned = true;
                 return font;
             }
@@ -71,6 +72,19 @@ public static class FontLoader
         {
             // No fontconfig on this machine (macOS without it, a bare container).
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas texture; each glyph's own picture, which raylib keeps beside it,
+    /// is never used again, so it is let go (UnloadFont then frees nothing twice).
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 

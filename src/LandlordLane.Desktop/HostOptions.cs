@@ -24,6 +24,9 @@ public sealed record HostOptions
           --skip-intro         no privacy question and no loading screen: straight
                                into the town, writing no design events (for tests
                                and timed runs)
+          --window WxH         open the window W by H pixels (at least 640x360); otherwise
+                               it opens where and as big as it was last closed (runs with
+                               --frames open at 1280x720 and leave that alone)
           --help               show this help and quit
         """;
 
@@ -47,6 +50,9 @@ public sealed record HostOptions
     /// <summary>Where to write the game's sounds as WAV files instead of playing (an absolute path), or null.</summary>
     public string? ExportSoundsDirectory { get; init; }
 
+    /// <summary>The window's size asked on the command line (--window WxH), or null.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>
     /// Reads the command line. Options take their value as the next argument or after '='
     /// (<c>--frames 120</c>, <c>--frames=120</c>). On failure <paramref name="error"/> says
@@ -55,7 +61,7 @@ public sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--skip-intro"], ["--data-dir", "--frames", "--screenshot", "--export-sounds"], out var line, out error))
+        if (!CommandLine.TryRead(args, ["--skip-tutorial", "--skip-intro"], ["--data-dir", "--frames", "--screenshot", "--export-sounds", "--window"], out var line, out error))
             return false;
         if (line.HelpAsked)
         {
@@ -86,7 +92,25 @@ public sealed record HostOptions
             screenshot = path;
         }
 
-        options = new HostOptions { DataDirectory = dataDir, Frames = frames, ScreenshotPath = screenshot, SkipTutorial = line.Has("--skip-tutorial"), SkipIntro = line.Has("--skip-intro"), ExportSoundsDirectory = soundsDir };
+        (int, int)? window = null;
+        if (line.Value("--window") is { } windowText)
+        {
+            var size = WindowPlacement.Parse(windowText + "+0+0");
+            if (size == null)
+                return CommandLine.Fail($"--window needs a size WIDTHxHEIGHT from {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} to {WindowPlacement.MaxSide}x{WindowPlacement.MaxSide} (got '{windowText}')", out error);
+            window = (size.Width, size.Height);
+        }
+
+        options = new HostOptions
+        {
+            DataDirectory = dataDir,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            SkipTutorial = line.Has("--skip-tutorial"),
+            SkipIntro = line.Has("--skip-intro"),
+            ExportSoundsDirectory = soundsDir,
+            WindowSize = window,
+        };
         return true;
     }
 }

@@ -1,18 +1,20 @@
 namespace LandlordLane.Desktop;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.Town.Models;
 using Raylib_cs;
 
 /// <summary>
 /// Draws the 3D scene in three batches: every active opaque <see cref="MeshVisual"/> lit by the
 /// active lights, then the selection outlines, then the see-through surfaces without depth writes.
 /// Glow is part of each surface's colour.
-/// The lists are kept between frames, so a frame allocates only the little the thread pool needs
-/// to share out the lighting.
+/// The lists are kept between frames and the lighting is shared out by kept workers, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -24,9 +26,9 @@ public sealed class SceneRenderer : IDisposable
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
 
-    private readonly CpuLitBatch batch = new();
-    private readonly CpuLitBatch outlineBatch = new();
-    private readonly CpuLitBatch seeThroughBatch = new(fineCylinders: true);
+    private readonly CpuLitBatch batch = new(CpuLitBatch.LargeCapacity);
+    private readonly CpuLitBatch outlineBatch = new(CpuLitBatch.SmallCapacity);
+    private readonly CpuLitBatch seeThroughBatch = new(CpuLitBatch.SmallCapacity, fineCylinders: true);
     private CameraState currentView;
     private readonly List<SceneObject> stack = new(256);
     private readonly List<MeshVisual> opaque = new(1024);
@@ -44,11 +46,15 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 ambient;
     private int dirCount;
     private int pointCount;
+    private int figures;
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearClip, FarClip);
 
     /// <summary>What the last frame drew, for profiling.</summary>
-    public string Stats => $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count}";
+    public string Stats =>
+        $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count} " +
+        $"figures={figures} vertices={batch.Vertices + outlineBatch.Vertices + seeThroughBatch.Vertices} " +
+        $"relit={batch.Relit + outlineBatch.Relit + seeThroughBatch.Relit} uploaded={batch.Uploaded + outlineBatch.Uploaded + seeThroughBatch.Uploaded}";
 
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
@@ -84,6 +90,16 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndMode3D();
         }
+    }
+
+    /// <summary>Writes what the last frame sent (opaque and see-through shapes) for the bare-frame benchmark.</summary>
+    public void DumpLastFrame(string path)
+    {
+        var positions = new List<Vector3>();
+        var colours = new List<uint>();
+        batch.CopyLastFrame(positions, colours);
+        seeThroughBatch.CopyLastFrame(positions, colours);
+        FrameVertexDump.Write(path, currentView, CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(colours));
     }
 
     public void Dispose()
@@ -134,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         seeThrough.Clear();
+        figures = 0;
         outlined.Clear();
         dirCount = 0;
         pointLights.Clear();
@@ -158,6 +175,8 @@ public sealed class SceneRenderer : IDisposable
                     Sort(visual);
                 else if (c is LightSource light)
                     AddLight(light);
+                else if (c is PersonFigure)
+                    figures++;
             }
             var children = o.Children;
             for (int i = children.Count - 1; i >= 0; i--)

@@ -18,6 +18,7 @@ using Image = LandlordLane.Engine.UI.Image;
 public sealed class UiRenderer
 {
     private readonly List<UiDrawItem> items = new(512);
+    private readonly List<UiDrawItem> worldItems = new(128);
     private readonly TextPainter text;
     private readonly HashSet<string> warnedSprites = new(StringComparer.OrdinalIgnoreCase);
     private RectF? scissor;
@@ -27,21 +28,53 @@ public sealed class UiRenderer
     /// <summary>How many graphics the last frame drew.</summary>
     public int LastItemCount { get; private set; }
 
+    /// <summary>
+    /// The topmost modal backdrop of the frame <see cref="Prepare"/> gathered: a plain see-through
+    /// panel over the whole window, below which nothing can be clicked; null when there is none.
+    /// </summary>
+    public UiDrawItem? Backdrop => backdropIndex >= 0 ? items[backdropIndex] : null;
+
+    private int backdropIndex = -1;
+    private Vector2 preparedScreen;
+
     public void Draw(SceneGraph scene, Vector2 screenSize, CameraState view)
     {
+        Prepare(scene, screenSize);
+        DrawBelowBackdrop(view);
+        DrawAboveBackdrop();
+    }
+
+    /// <summary>Gathers this frame's widgets, world labels and screen canvases, and finds the backdrop.</summary>
+    public void Prepare(SceneGraph scene, Vector2 screenSize)
+    {
         LastItemCount = 0;
+        backdropIndex = -1;
+        preparedScreen = screenSize;
+        worldItems.Clear();
+        UiTree.CollectDrawList(scene, screenSize, worldItems, worldSpace: true);
+        items.Clear();
+        UiTree.CollectDrawList(scene, screenSize, items);
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (IsBackdrop(items[i], screenSize))
+            {
+                backdropIndex = i;
+                break;
+            }
+        }
+    }
+
+    /// <summary>The world labels and the screen widgets up to the backdrop (all of them when there is none).</summary>
+    public void DrawBelowBackdrop(CameraState view)
+    {
         try
         {
-            items.Clear();
-            UiTree.CollectDrawList(scene, screenSize, items, worldSpace: true);
-            if (items.Count > 0)
-                DrawWorldItems(screenSize, view);
-
-            items.Clear();
-            UiTree.CollectDrawList(scene, screenSize, items);
-            for (int i = 0; i < items.Count; i++)
+            if (worldItems.Count > 0)
+                DrawWorldItems(preparedScreen, view);
+            int end = backdropIndex >= 0 ? backdropIndex + 1 : items.Count;
+            for (int i = 0; i < end; i++)
                 DrawItem(items[i], Vector2.Zero, 1f);
-            LastItemCount += items.Count;
+            LastItemCount += end;
         }
         finally
         {
@@ -49,9 +82,35 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>The screen widgets above the backdrop: the modal panel itself.</summary>
+    public void DrawAboveBackdrop()
+    {
+        if (backdropIndex < 0)
+            return;
+        try
+        {
+            for (int i = backdropIndex + 1; i < items.Count; i++)
+                DrawItem(items[i], Vector2.Zero, 1f);
+            LastItemCount += items.Count - backdropIndex - 1;
+        }
+        finally
+        {
+            SetScissor(null);
+        }
+    }
+
+    /// <summary>A panel marked as a modal backdrop that dims the whole window and takes its clicks.</summary>
+    private static bool IsBackdrop(in UiDrawItem item, Vector2 screenSize) =>
+        item.Graphic is Image { IsModalBackdrop: true, RaycastTarget: true } image
+        && item.Clip == null
+        && image.Color.A is > 0f and < 1f
+        && item.Rect.X <= 0 && item.Rect.Y <= 0
+        && item.Rect.Right >= screenSize.X && item.Rect.Bottom >= screenSize.Y;
+
     /// <summary>A world canvas is drawn at its object's place on screen, its units scaled by how far away it is.</summary>
     private void DrawWorldItems(Vector2 screenSize, CameraState view)
     {
+        var items = worldItems;
         UiCanvas? canvas = null;
         bool visible = false;
         Vector2 anchor = default;

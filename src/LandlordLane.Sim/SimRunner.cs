@@ -39,6 +39,9 @@ public sealed class SimRunner : IDisposable
         Session = session;
         Clock = clock;
         Session.Loop.Input.ScreenSize = ScreenSize;
+        // No window: nothing points at the UI and no frame is drawn, so neither is worked out.
+        Session.Loop.Input.HasPointer = false;
+        Session.Loop.DrawsFrames = false;
         if (autoplay)
             AutoPlayer = new AutoPlayer(session.Town);
     }
@@ -74,8 +77,6 @@ public sealed class SimRunner : IDisposable
             SkipTutorial = skipTutorial,
             Seed = seed,
         });
-        // Nobody watches the runner: scenery that only moves for the eye stands still.
-        session.Loop.IsDrawn = false;
         return new SimRunner(session, clock, clockFile, autoplay);
     }
 

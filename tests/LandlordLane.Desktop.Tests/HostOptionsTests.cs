@@ -48,6 +48,30 @@ public class HostOptionsTests
         Assert.Equal(Path.GetFullPath("shots/last.png"), options.ScreenshotPath);
     }
 
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void WindowTakesASize(string size, int width, int height)
+    {
+        Assert.True(HostOptions.TryParse(new[] { "--window", size }, out var options, out string error), error);
+        Assert.Equal((width, height), options.WindowSize);
+        Assert.True(HostOptions.TryParse(Array.Empty<string>(), out var none, out _));
+        Assert.Null(none.WindowSize);
+    }
+
+    [Theory]
+    [InlineData("1920")]
+    [InlineData("1920x")]
+    [InlineData("639x480")]
+    [InlineData("1920x1080+0+0")]
+    [InlineData("20000x1080")]
+    [InlineData("big")]
+    public void WindowRefusesWhatIsNoSize(string size)
+    {
+        Assert.False(HostOptions.TryParse(new[] { "--window", size }, out _, out string error));
+        Assert.Contains("--window needs a size", error);
+    }
+
     [Fact]
     public void ExportSoundsTakesAFolderMadeAbsolute()
     {

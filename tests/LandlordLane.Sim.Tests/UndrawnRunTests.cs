@@ -32,7 +32,7 @@ public sealed class UndrawnRunTests : IDisposable
     public void TheRunnerSaysNoFrameIsDrawn()
     {
         using var runner = SimRunner.Start(dataDirectory: null, seed: 7);
-        Assert.False(runner.Session.Loop.IsDrawn);
+        Assert.False(runner.Session.Loop.DrawsFrames);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class UndrawnRunTests : IDisposable
         SimSummary summary;
         using (var runner = SimRunner.Start(dir, skipTutorial: autoplay, seed: 7, autoplay: autoplay))
         {
-            runner.Session.Loop.IsDrawn = drawn;
+            runner.Session.Loop.DrawsFrames = drawn;
             runner.RunGameHours(4);
             summary = runner.Summarise(0);
         }

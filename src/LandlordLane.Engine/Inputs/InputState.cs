@@ -14,6 +14,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>
+    /// False when the host has no pointer at all (the headless runner): the UI then routes nothing.
+    /// A click placed from code (<c>UiEventSystem.ClickAtScreen</c>) brings one back.
+    /// </summary>
+    public bool HasPointer { get; set; } = true;
+
     /// <summary>Size of the window in pixels, so the UI can map pointer positions.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 

@@ -54,6 +54,14 @@ public sealed class GameLoop
     /// <summary>Hooks run before Update: the UI routes the pointer here, before the world sees it.</summary>
     public event Action<GameLoop>? BeforeUpdate;
 
+    /// <summary>
+    /// False when no frame of this loop is ever drawn (the headless runner): late updates that only
+    /// shape the picture (<see cref="IDrawnOnly"/>) are skipped then, and scenery that only moves for
+    /// the eye (doors swinging, a ball bouncing) skips its work. True by default. Nothing that
+    /// counts for the game may read it.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Scale applied to game time: 1 normally, 2 during a speed-up, 0 pauses the game.</summary>
     public float TimeScale
     {
@@ -72,13 +80,6 @@ public sealed class GameLoop
 
     /// <summary>Real seconds of the current frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
-
-    /// <summary>
-    /// Whether a host draws the frames this loop runs: true unless the host says otherwise. The
-    /// headless runner sets it false, and scenery that only moves for the eye (doors swinging, a
-    /// ball bouncing) then skips its work; nothing that counts for the game may read it.
-    /// </summary>
-    public bool IsDrawn { get; set; } = true;
 
     /// <summary>Number of frames completed (the current one included while it runs).</summary>
     public long FrameCount { get; private set; }

@@ -271,10 +271,11 @@ public sealed class SceneGraph
     internal void RunLateUpdate()
     {
         int n = lateUpdatables.Count;
+        bool drawn = Loop.DrawsFrames;
         for (int i = 0; i < n; i++)
         {
             var u = lateUpdatables[i];
-            if (!((Component)u).IsRunningEnabled)
+            if (!((Component)u).IsRunningEnabled || (!drawn && u is IDrawnOnly))
                 continue;
             try
             {

@@ -63,6 +63,7 @@ public sealed class SceneObject : ILifetime
         Graph.OnReparent(this, parent, newParent);
         parent = newParent;
         parent?.children.Add(this);
+        Transform.ParentChanged();
         Graph.RefreshSubtree(this);
     }
 

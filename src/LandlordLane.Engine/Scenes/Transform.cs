@@ -2,18 +2,46 @@ namespace LandlordLane.Engine.Scenes;
 
 using System.Numerics;
 
-/// <summary>Local position, rotation and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Local position, rotation and scale of a scene object, relative to its parent. The world
+/// matrix, rotation and scale are worked out once and kept until this object or one of its
+/// parents moves or is reparented: a change marks the object and everything below it stale, and
+/// the next read rebuilds from the nearest fresh parent. <see cref="WorldVersion"/> counts those
+/// changes, so a drawer can tell a shape that moved from one that did not.
+/// </summary>
 public sealed class Transform
 {
     private readonly SceneObject owner;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // The cached world: valid while `stale` is false. Invariant: a stale object has only stale
+    // descendants (rebuilding a child rebuilds its parents first), so marking can stop early.
+    private bool stale = true;
+    private Matrix4x4 world;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => Set(ref localPosition, value);
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => Set(ref localRotation, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => Set(ref localScale, value);
+    }
 
     /// <summary>Rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerDegrees
@@ -22,17 +50,18 @@ public sealed class Transform
             value.Y * MathF.PI / 180f, value.X * MathF.PI / 180f, value.Z * MathF.PI / 180f);
     }
 
+    /// <summary>Goes up by one each time the world placement may have changed (this object or a parent moved, or it was reparented).</summary>
+    public int WorldVersion { get; private set; }
+
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = owner.Parent; p != null; p = p.Parent)
-                m *= p.Transform.LocalMatrix;
-            return m;
+            Refresh();
+            return world;
         }
     }
 
@@ -56,10 +85,8 @@ public sealed class Transform
     {
         get
         {
-            var q = LocalRotation;
-            for (var p = owner.Parent; p != null; p = p.Parent)
-                q = p.Transform.LocalRotation * q;
-            return q;
+            Refresh();
+            return worldRotation;
         }
         set => LocalRotation = owner.Parent == null
             ? value
@@ -71,10 +98,62 @@ public sealed class Transform
     {
         get
         {
-            var s = LocalScale;
-            for (var p = owner.Parent; p != null; p = p.Parent)
-                s *= p.Transform.LocalScale;
-            return s;
+            Refresh();
+            return worldScale;
         }
+    }
+
+    /// <summary>The parent changed: the world placement is worked out again from the new one.</summary>
+    internal void ParentChanged() => MarkStale();
+
+    private void Set<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
+        WorldVersion++;
+        if (stale)
+            return;
+        stale = true;
+        var children = owner.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].Transform.MarkStaleFromParent();
+    }
+
+    private void MarkStaleFromParent()
+    {
+        if (stale)
+        {
+            WorldVersion++;
+            return;
+        }
+        MarkStale();
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+            return;
+        var parent = owner.Parent?.Transform;
+        if (parent == null)
+        {
+            world = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            parent.Refresh();
+            world = LocalMatrix * parent.world;
+            worldRotation = parent.worldRotation * localRotation;
+            worldScale = localScale * parent.worldScale;
+        }
+        stale = false;
     }
 }

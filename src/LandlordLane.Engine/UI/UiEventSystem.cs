@@ -120,6 +120,7 @@ public sealed class UiEventSystem
     {
         var input = Loop.Input;
         input.BeginFrame();
+        input.HasPointer = true;
         input.PointerPosition = screenPoint;
         input.SetPrimary(true);
         Loop.Step(frameSeconds);
@@ -132,6 +133,15 @@ public sealed class UiEventSystem
     private void Process()
     {
         var input = Loop.Input;
+        if (!input.HasPointer && !wasHeld)
+        {
+            // Nothing can be over a widget or pressed on one; the tree is not walked at all.
+            SetHovered(null);
+            PointerTarget = null;
+            IsPointerOverUi = false;
+            input.PointerOverUi = false;
+            return;
+        }
         var screen = input.ScreenSize;
         var pointer = input.PointerPosition;
 

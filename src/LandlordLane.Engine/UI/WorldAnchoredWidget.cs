@@ -9,7 +9,7 @@ using LandlordLane.Engine.Scenes;
 /// countdown over a construction). The widget's rect is placed each late update from the camera
 /// brain's view; it shrinks to nothing while the point is hidden, behind the camera or far off screen.
 /// </summary>
-public sealed class WorldAnchoredWidget : Component, ILateUpdatable
+public sealed class WorldAnchoredWidget : Component, IDrawnOnly
 {
     public SceneObject? Target { get; set; }
 

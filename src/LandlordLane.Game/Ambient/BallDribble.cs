@@ -18,7 +18,7 @@ public sealed class BallDribble : Component, IUpdatable
     public void Update()
     {
         // Only for the eye: nothing to do when no frame is drawn.
-        if (!Loop.IsDrawn)
+        if (!Loop.DrawsFrames)
             return;
         time += Loop.DeltaTime;
         // |sin| gives the quick turn at the floor and the slow one at the hand.

@@ -15,7 +15,7 @@ using LandlordLane.Game.Customers;
 /// It counts every <see cref="CheckSeconds"/> of game time, not every frame: a walker covers a
 /// hand's breadth in that while and the door takes longer than that to swing, so no one sees the
 /// difference, while a busy town's doors cost a sixth as much. A door is only scenery, so when no
-/// frame is drawn (<see cref="Engine.Loop.GameLoop.IsDrawn"/>) it does not count at all.
+/// frame is drawn (<see cref="Engine.Loop.GameLoop.DrawsFrames"/>) it does not count at all.
 /// </para>
 /// </summary>
 public sealed class CustomerInteractionWithEnv : Component, IUpdatable
@@ -57,7 +57,7 @@ public sealed class CustomerInteractionWithEnv : Component, IUpdatable
 
     public void Update()
     {
-        if (!Loop.IsDrawn)
+        if (!Loop.DrawsFrames)
             return;
         // The first frame counts at once; after that every CheckSeconds.
         sinceCount += Loop.DeltaTime;

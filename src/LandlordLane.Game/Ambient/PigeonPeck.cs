@@ -21,7 +21,7 @@ public sealed class PigeonPeck : Component, IUpdatable
     public void Update()
     {
         // Only for the eye: nothing to do when no frame is drawn.
-        if (!Loop.IsDrawn)
+        if (!Loop.DrawsFrames)
             return;
         time += Loop.DeltaTime;
         // A quick dip in a fifth of each cycle, head up the rest of the time.

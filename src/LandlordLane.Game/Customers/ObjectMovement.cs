@@ -141,7 +141,7 @@ public class ObjectMovement : Component
     /// </summary>
     public void StartRotating(bool lookat, bool starting)
     {
-        if (IsInteracting || (TurnsOnlyForTheEye && !Loop.IsDrawn))
+        if (IsInteracting || (TurnsOnlyForTheEye && !Loop.DrawsFrames))
         {
             StopRotating();
             return;

@@ -96,14 +96,14 @@ public sealed class DoorTests : IDisposable
     [Fact]
     public void WithNoFrameDrawnTheDoorStaysAsItIsUntilFramesAreDrawnAgain()
     {
-        loop.IsDrawn = false;
+        loop.DrawsFrames = false;
         var one = people.GetCustomerObject()!.SceneObject;
         one.Transform.Position = new Vector3(10, 0.1f, 0);
         loop.AdvanceSeconds(1);
         Assert.Equal(0, door.objectsInteracting);
         AssertLeaf(Closed);
 
-        loop.IsDrawn = true;
+        loop.DrawsFrames = true;
         loop.Step(1.0 / 60);
         Assert.True(door.IsOpen);
         loop.AdvanceSeconds(1);

@@ -9,7 +9,7 @@ using LandlordLane.Engine.Scenes;
 /// shapes from <see cref="nearPixels"/> up, the distant ones below <see cref="farPixels"/> (the
 /// gap keeps a figure at the edge from flickering). Without a camera the figure stays close up.
 /// </summary>
-public sealed class FigureDetail : Component, ILateUpdatable
+public sealed class FigureDetail : Component, IDrawnOnly
 {
     /// <summary>The camera the figure is seen through; null keeps the close-up shapes.</summary>
     public CameraBrain? camera;

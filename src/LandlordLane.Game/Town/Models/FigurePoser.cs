@@ -11,7 +11,7 @@ using LandlordLane.Engine.Scenes;
 /// rather than snapping. A shown-again figure takes its pose at once. Nothing is allocated per
 /// frame; a hidden figure's poser does not run.
 /// </summary>
-public sealed class FigurePoser : Component, ILateUpdatable
+public sealed class FigurePoser : Component, IDrawnOnly
 {
     private const float Deg = MathF.PI / 180f;
 

@@ -40,8 +40,7 @@ public static class HousekeepingPanelLayout
         var root = canvas.Graph.CreateObject("HousekeepingPanel", canvas);
         root.SetActive(false);
         root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiModal>();
-        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        PanelParts.ModalBackdrop(root, Backdrop);
         var box = Ui.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1240, 800), WindowBlue, PanelSprite);
         var window = box.SceneObject;
         var header = Ui.Panel(window, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 120), HeaderBlue, PanelSprite).SceneObject;

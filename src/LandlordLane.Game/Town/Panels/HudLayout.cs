@@ -374,8 +374,7 @@ public static partial class HudLayout
         var window = root.Graph.CreateObject(name, root);
         window.SetActive(false);
         window.AddComponent<UiRect>().Stretch();
-        window.AddComponent<UiModal>();
-        var backdrop = Ui.Panel(window, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop).SceneObject;
+        var backdrop = PanelParts.ModalBackdrop(window, Backdrop).SceneObject;
         var box = Ui.Panel(window, "Window", UiAnchor.Center, Vector2.Zero, size, WindowBlue, PanelSprite).SceneObject;
         return (window, backdrop, box);
     }

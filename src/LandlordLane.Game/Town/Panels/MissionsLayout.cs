@@ -47,8 +47,7 @@ public static class MissionsLayout
         var window = root.Graph.CreateObject("TasksPanel", root);
         window.SetActive(false);
         window.AddComponent<UiRect>().Stretch();
-        window.AddComponent<UiModal>();
-        Ui.Panel(window, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        PanelParts.ModalBackdrop(window, Backdrop);
         var box = Ui.Panel(window, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 200 + (MissionCatalogue.Slots * (RowHeight + 16))), WindowBlue, PanelSprite).SceneObject;
         var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
         Ui.Text(header, "Title", "Missions", UiAnchor.Center, Vector2.Zero, new Vector2(700, 84), 52f, bold: true);

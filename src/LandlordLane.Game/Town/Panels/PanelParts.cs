@@ -36,14 +36,27 @@ internal static class PanelParts
     /// <summary>The see-through look of a piece not bought yet while it is selected.</summary>
     public static Material LockedPreview() => new("LockedPreview", new ColorF(0.55f, 0.78f, 1f, 0.6f));
 
+    /// <summary>
+    /// A modal panel's dimmed backdrop over the whole window, taking every click; marked as such, so
+    /// the window may show a still copy of the town behind it instead of drawing it again. The parent
+    /// becomes a modal window (<see cref="UiModal"/>): while shown it blocks everything under it.
+    /// </summary>
+    public static Image ModalBackdrop(SceneObject parent, ColorF colour)
+    {
+        if (parent.GetComponent<UiModal>() == null)
+            parent.AddComponent<UiModal>();
+        var backdrop = Ui.Panel(parent, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, colour);
+        backdrop.IsModalBackdrop = true;
+        return backdrop;
+    }
+
     /// <summary>A hidden, screen-filling panel: a dimmed backdrop that takes every click, and the window box on it.</summary>
     public static (SceneObject Root, SceneObject Window) Window(SceneGraph scene, SceneObject? parent, string name, Vector2 offset, Vector2 size)
     {
         var root = scene.CreateObject(name, parent);
         root.SetActive(false);
         root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiModal>();
-        Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        ModalBackdrop(root, Backdrop);
         var window = Ui.Panel(root, "Window", UiAnchor.Center, offset, size, WindowBlue, PanelSprite).SceneObject;
         return (root, window);
     }

@@ -156,7 +156,7 @@ public static class RoomPanelLayout
     {
         var pop = root.Graph.CreateObject("EvictConfirm", root);
         pop.AddComponent<UiRect>().Stretch();
-        Ui.Panel(pop, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        PanelParts.ModalBackdrop(pop, Backdrop);
         var box = Ui.Panel(pop, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(760, 520), WindowBlue, PanelSprite).SceneObject;
         Ui.Text(box, "Title", "Evict this tenant?", UiAnchor.TopCenter, new Vector2(0, 30), new Vector2(680, 70), 48f, bold: true);
         var frame = Ui.Panel(box, "PortraitFrame", UiAnchor.TopCenter, new Vector2(0, 112), new Vector2(150, 150), PictureBack, PanelSprite).SceneObject;
@@ -174,7 +174,7 @@ public static class RoomPanelLayout
     {
         var pop = root.Graph.CreateObject("HighRentNotice", root);
         pop.AddComponent<UiRect>().Stretch();
-        Ui.Panel(pop, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, Backdrop);
+        PanelParts.ModalBackdrop(pop, Backdrop);
         var box = Ui.Panel(pop, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(760, 400), WindowBlue, PanelSprite).SceneObject;
         Ui.Text(box, "Title", "Rent too high for this tenant", UiAnchor.TopCenter, new Vector2(0, 36), new Vector2(680, 70), 44f, bold: true);
         Ui.Text(box, "Body", "The furniture now earns more than this tenant can afford to pay.", UiAnchor.TopCenter, new Vector2(0, 120), new Vector2(660, 100), 32f, color: SoftWhite);
