@@ -46,7 +46,7 @@ public static class TutorialLedger
         }
         using var batch = Store.Batch();
         if (cash != 0)
-            wallet.AddCash(cash);
+            wallet.AddCash(cash, CashSource.TutorialGifts);
         if (gems != 0)
             wallet.AddGems(gems);
         Store.SetInt(GiftKeyPrefix + gift, 1);
@@ -95,7 +95,8 @@ public static class TutorialLedger
             return;
         }
         using var batch = Store.Batch();
-        wallet.AddCash(cash);
+        // Booked with the gifts: the player gets back what the lesson's replay will ask again.
+        wallet.AddCash(cash, CashSource.TutorialGifts);
         wallet.AddGems(gems);
         Close();
         Log.Info($"The tutorial starts its section again: {cash} cash and {gems} gems spent on what it took back are refunded.");
