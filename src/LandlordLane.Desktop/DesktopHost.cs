@@ -87,7 +87,9 @@ public sealed class DesktopHost
                 Log.Info("This display draws in software, so the High level goes without anti-aliasing.");
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
+        WindowOpening.During(
+            () => Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle),
+            () => DisposeWhenBuilt(building));
         try
         {
             if (!Raylib.IsWindowReady())
@@ -127,7 +129,8 @@ public sealed class DesktopHost
             else
                 DisposeWhenBuilt(building);
             audio.Dispose();
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
         }
     }
 
