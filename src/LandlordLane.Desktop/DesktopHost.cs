@@ -97,6 +97,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine("Landlord Lane could not open its window (no OpenGL 3.3 context).");
                 return ExitCodes.Failure;
             }
+            X11WindowErrors.Install();
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
@@ -196,7 +197,7 @@ public sealed class DesktopHost
         while (true)
         {
             // The close button, or a quit from the game (its menu, Ctrl+Q) at the end of the last frame.
-            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested;
+            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested || X11WindowErrors.WindowLost;
             bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
             if (closing && (options.ScreenshotPath == null || frame == 0))
                 break;
