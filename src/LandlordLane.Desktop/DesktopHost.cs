@@ -75,6 +75,19 @@ public sealed class DesktopHost
             }
         });
         GameSession? session = null;
+        bool townClosed = false;
+        // Once only: the close path runs it, and so does a window destroyed from outside.
+        void CloseTownAndSound()
+        {
+            if (townClosed)
+                return;
+            townClosed = true;
+            if (session != null)
+                session.Dispose();
+            else
+                DisposeWhenBuilt(building);
+            audio.Dispose();
+        }
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (!timed)
@@ -97,7 +110,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine("Landlord Lane could not open its window (no OpenGL 3.3 context).");
                 return ExitCodes.Failure;
             }
-            X11WindowErrors.Install();
+            X11WindowErrors.Install(CloseTownAndSound);
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
@@ -125,11 +138,7 @@ public sealed class DesktopHost
         }
         finally
         {
-            if (session != null)
-                session.Dispose();
-            else
-                DisposeWhenBuilt(building);
-            audio.Dispose();
+            CloseTownAndSound();
             if (Raylib.IsWindowReady())
                 Raylib.CloseWindow();
         }
@@ -197,7 +206,7 @@ public sealed class DesktopHost
         while (true)
         {
             // The close button, or a quit from the game (its menu, Ctrl+Q) at the end of the last frame.
-            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested || X11WindowErrors.WindowLost;
+            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested;
             bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
             if (closing && (options.ScreenshotPath == null || frame == 0))
                 break;

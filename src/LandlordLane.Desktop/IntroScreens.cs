@@ -24,7 +24,7 @@ internal static class IntroScreens
         long began = Stopwatch.GetTimestamp();
         while (!intro.IsFinished)
         {
-            if (Raylib.WindowShouldClose() || X11WindowErrors.WindowLost)
+            if (Raylib.WindowShouldClose())
                 return false;
             watch.Restart();
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, DesktopHost.MaxFrameSeconds);
