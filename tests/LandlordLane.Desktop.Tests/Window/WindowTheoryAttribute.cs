@@ -3,12 +3,5 @@ namespace LandlordLane.Desktop.Tests.Window;
 /// <summary>A table of window tests, skipped or required exactly as <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (XDisplay.Required)
-            return;
-        string? missing = XDisplay.WhyUnavailable();
-        if (missing != null)
-            Skip = missing;
-    }
+    public WindowTheoryAttribute() => Skip = XDisplay.SkipReason();
 }
