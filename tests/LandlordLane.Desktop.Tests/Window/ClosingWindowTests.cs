@@ -10,16 +10,35 @@ public sealed class ClosingWindowTests
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(90);
 
     [WindowFact]
-    public void ADisplayThatRefusesTheWindowEndsTheGameWithAMessageInsteadOfASegfault()
+    public void ADisplayThatRefusesTheWindowOnceGetsASecondTryThatPlays()
     {
         using var data = new TempDataFolder();
-        using var refusing = new OneConnectionDisplay(XDisplay.Get());
+        // Everything after the display check is turned away until the game says it tries again.
+        GameProcess? game = null;
+        using var refusing = new RefusingDisplay(XDisplay.Get(), refuse: n => n >= 2 && !SaidTryingAgain(game));
+        using var started = game = GameProcess.Start(refusing.Display, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "5");
+
+        int code = game.WaitForExit(Start);
+
+        Assert.True(code == 0, $"exit code {code}:\n{game.Output}");
+        Assert.Contains(game.Lines, l => l.Contains("trying once more", StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.StartsWith("frame-ms ", StringComparison.Ordinal));
+    }
+
+    private static bool SaidTryingAgain(GameProcess? game) =>
+        game != null && game.Lines.Any(l => l.Contains("trying once more", StringComparison.Ordinal));
+
+    [WindowFact]
+    public void ADisplayThatKeepsRefusingEndsTheGameWithAMessageInsteadOfASegfault()
+    {
+        using var data = new TempDataFolder();
+        using var refusing = new RefusingDisplay(XDisplay.Get(), refuse: n => n >= 2);
         using var game = GameProcess.Start(refusing.Display, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "5");
 
         int code = game.WaitForExit(Start);
 
         Assert.Equal(ExitCodes.Failure, code);
-        Assert.Contains(game.Lines, l => l.Contains(WindowOpening.FailedMessage, StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.Contains(WindowOpening.FailedMessage, StringComparison.Ordinal) || l.Contains(DisplayCheck.NoDisplayMessage, StringComparison.Ordinal));
     }
 
     // Keys tapped fast right up to the close: the case that used to crash now and then.

@@ -3,27 +3,30 @@ namespace LandlordLane.Desktop.Tests.Window;
 using System.Net.Sockets;
 
 /// <summary>
-/// A stand-in X display that lets exactly one client through to the real one and then refuses
-/// everyone: the game's display check gets in, GLFW's connection a moment later does not. That is
-/// what a busy X server does to a game now and then, made certain.
+/// A stand-in X display in front of the real one that turns chosen connections away (the first
+/// is number 1): with the second refused, the game's display check gets in and GLFW's connection a
+/// moment later does not. That is what a busy X server does to a game now and then, made certain.
 /// </summary>
-public sealed class OneConnectionDisplay : IDisposable
+public sealed class RefusingDisplay : IDisposable
 {
     private const string SocketFolder = "/tmp/.X11-unix";
     private readonly Socket listener;
     private readonly string socketPath;
-    private readonly Task forwarding;
+    private readonly string realSocket;
+    private readonly Func<int, bool> refuse;
+    private readonly Task accepting;
 
-    public OneConnectionDisplay(string realDisplay)
+    public RefusingDisplay(string realDisplay, Func<int, bool> refuse)
     {
-        string realSocket = Path.Combine(SocketFolder, "X" + DisplayNumber(realDisplay));
+        this.refuse = refuse;
+        realSocket = Path.Combine(SocketFolder, "X" + DisplayNumber(realDisplay));
         int number = Enumerable.Range(300, 200).First(n => !File.Exists(Path.Combine(SocketFolder, "X" + n)));
         socketPath = Path.Combine(SocketFolder, "X" + number);
         Display = ":" + number;
         listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         listener.Bind(new UnixDomainSocketEndPoint(socketPath));
-        listener.Listen(1);
-        forwarding = Task.Run(() => ForwardFirst(realSocket));
+        listener.Listen(16);
+        accepting = Task.Run(Accept);
     }
 
     /// <summary>The DISPLAY value to give the game.</summary>
@@ -31,8 +34,15 @@ public sealed class OneConnectionDisplay : IDisposable
 
     public void Dispose()
     {
-        StopListening();
-        forwarding.Wait(TimeSpan.FromSeconds(5));
+        listener.Dispose();
+        try
+        {
+            File.Delete(socketPath);
+        }
+        catch (IOException)
+        {
+        }
+        accepting.Wait(TimeSpan.FromSeconds(5));
     }
 
     private static string DisplayNumber(string display)
@@ -42,22 +52,39 @@ public sealed class OneConnectionDisplay : IDisposable
         return dot < 0 ? afterColon : afterColon[..dot];
     }
 
-    private async Task ForwardFirst(string realSocket)
+    private async Task Accept()
     {
-        Socket client;
-        try
+        for (int count = 1; ; count++)
         {
-            client = await listener.AcceptAsync();
+            Socket client;
+            try
+            {
+                client = await listener.AcceptAsync();
+            }
+            catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+            if (refuse(count))
+                client.Dispose();
+            else
+                _ = Forward(client);
         }
-        catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
-        {
-            return;
-        }
-        StopListening();
+    }
+
+    private async Task Forward(Socket client)
+    {
         using (client)
         using (var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
-            await server.ConnectAsync(new UnixDomainSocketEndPoint(realSocket));
+            try
+            {
+                await server.ConnectAsync(new UnixDomainSocketEndPoint(realSocket));
+            }
+            catch (SocketException)
+            {
+                return;
+            }
             await Task.WhenAny(Pump(client, server), Pump(server, client));
         }
     }
@@ -72,18 +99,6 @@ public sealed class OneConnectionDisplay : IDisposable
                 await to.SendAsync(buffer.AsMemory(0, read));
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
-        {
-        }
-    }
-
-    private void StopListening()
-    {
-        listener.Dispose();
-        try
-        {
-            File.Delete(socketPath);
-        }
-        catch (IOException)
         {
         }
     }
