@@ -72,6 +72,19 @@ public sealed class DesktopHost
             }
         });
         GameSession? session = null;
+        bool townClosed = false;
+        // Once only: the close path runs it, and so does a window destroyed from outside.
+        void CloseTownAndSound()
+        {
+            if (townClosed)
+                return;
+            townClosed = true;
+            if (session != null)
+                session.Dispose();
+            else
+                DisposeWhenBuilt(building);
+            audio.Dispose();
+        }
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (!timed)
@@ -85,7 +98,9 @@ public sealed class DesktopHost
         }
         Raylib.SetConfigFlags(flags);
         var window = new WindowMemory(options, dataDirectory);
-        Raylib.InitWindow(window.Width, window.Height, WindowTitle);
+        WindowOpening.During(
+            () => Raylib.InitWindow(window.Width, window.Height, WindowTitle),
+            () => DisposeWhenBuilt(building));
         try
         {
             if (!Raylib.IsWindowReady())
@@ -93,6 +108,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine("Landlord Lane could not open its window (no OpenGL 3.3 context).");
                 return ExitCodes.Failure;
             }
+            X11WindowErrors.Install(CloseTownAndSound);
             // Escape belongs to the game (it closes the top panel), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -123,12 +139,9 @@ public sealed class DesktopHost
         finally
         {
             window.Keep();
-            if (session != null)
-                session.Dispose();
-            else
-                DisposeWhenBuilt(building);
-            audio.Dispose();
-            Raylib.CloseWindow();
+            CloseTownAndSound();
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
         }
     }
 

@@ -30,6 +30,7 @@ public static class RaylibLog
                 Log.Warn(message);
             else
                 Log.Info(message);
+            WindowOpening.Observe(message);
         }
         catch (Exception)
         {

@@ -53,6 +53,22 @@ internal sealed unsafe class RaylibOneShot : IDisposable
             Raylib.SetSoundVolume(voice, volume);
     }
 
+    public void Stop()
+    {
+        foreach (var voice in voices)
+            Raylib.StopSound(voice);
+    }
+
+    /// <summary>
+    /// Returns once a mix the audio thread may be in the middle of is done: raylib holds its mixer
+    /// lock for the whole mix and takes it again to list a new buffer, here a throwaway alias.
+    /// </summary>
+    public void WaitOutTheMix()
+    {
+        var alias = Raylib.LoadSoundAlias(voices[0]);
+        Raylib.UnloadSoundAlias(alias);
+    }
+
     public void Dispose()
     {
         for (int i = 1; i < voices.Length; i++)

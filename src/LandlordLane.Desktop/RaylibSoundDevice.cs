@@ -15,7 +15,7 @@ using Raylib_cs;
 /// </summary>
 internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 {
-        private readonly object gate = new();
+    private readonly object gate = new();
     private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RaylibOneShot> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RaylibLoopStream> streams = new(StringComparer.Ordinal);
@@ -150,6 +150,15 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
         {
             if (open)
             {
+                // raylib mixes on its own audio thread and reads every playing buffer there; a
+                // buffer unloaded while it plays (a click at the moment of closing) is read after
+                // it was freed. So everything is stopped, the mix under way is waited out, and
+                // only then is anything unloaded.
+                foreach (var stream in streams.Values)
+                    Raylib.StopMusicStream(stream.Music);
+                foreach (var shot in sounds.Values)
+                    shot.Stop();
+                sounds.Values.FirstOrDefault()?.WaitOutTheMix();
                 foreach (var stream in streams.Values)
                     stream.Dispose();
                 foreach (var shot in sounds.Values)

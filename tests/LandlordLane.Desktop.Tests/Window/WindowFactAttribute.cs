@@ -7,12 +7,5 @@ namespace LandlordLane.Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (XDisplay.Required)
-            return;
-        string? missing = XDisplay.WhyUnavailable();
-        if (missing != null)
-            Skip = missing;
-    }
+    public WindowFactAttribute() => Skip = XDisplay.SkipReason();
 }

@@ -14,6 +14,9 @@ public static class XDisplay
 
     public static bool Required => Environment.GetEnvironmentVariable("LANDLORD_REQUIRE_WINDOW") == "1";
 
+    /// <summary>Why a window test is skipped here, or null: none is skipped when <see cref="Required"/> (CI).</summary>
+    public static string? SkipReason() => Required ? null : WhyUnavailable();
+
     /// <summary>Null when window tests can run here, else the reason they cannot.</summary>
     public static string? WhyUnavailable()
     {
