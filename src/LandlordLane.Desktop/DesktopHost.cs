@@ -189,6 +189,7 @@ public sealed class DesktopHost
         bool screenshotOk = true;
         int frame = 0;
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
+        var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
 
         while (true)
         {
@@ -204,6 +205,7 @@ public sealed class DesktopHost
             scene.Preset = RenderPresets.For(DevicePlatform.Quality.Current);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             input.Fill(session.Loop.Input);
+            vanishCheck?.BeforeStep(session.Loop.Input);
             try
             {
                 session.Loop.Step(dt);
