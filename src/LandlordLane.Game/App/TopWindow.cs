@@ -18,6 +18,9 @@ public static class TopWindow
         var modal = UiTree.TopModal(scene);
         if (modal == null)
             return SetUIOnStatus.CloseTopWindow();
+        // A second Esc while the window shrinks away must not run its close (a decline, a collect) twice.
+        if (modal.GetComponent<UIPanelAnimation>() is { IsClosing: true })
+            return true;
         if (modal.GetComponent<SetUIOnStatus>() is { closeAction: { } close })
             close();
         else

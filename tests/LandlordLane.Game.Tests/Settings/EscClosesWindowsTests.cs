@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Tests.Settings;
 using LandlordLane.Engine.Inputs;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Startup;
 
 [Collection("Scene")]
@@ -56,6 +57,23 @@ public sealed class EscClosesWindowsTests : IDisposable
         town.Press(Key.Escape);
 
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ASecondEscWhileAWindowShrinksAwayDoesNotCloseItAgainNorOpenTheMenu()
+    {
+        var popUp = Open("RewardPopUp");
+        var closes = 0;
+        popUp.GetComponent<UIPanelAnimation>()!.OnDisableActions += () => closes++;
+
+        town.Press(Key.Escape);
+        Assert.True(popUp.ActiveSelf); // still shrinking away
+        town.Press(Key.Escape);
+        Settle();
+
+        Assert.Equal(1, closes);
+        Assert.False(popUp.ActiveSelf);
+        Assert.False(town.Menu.IsOpen);
     }
 
     [Fact]
