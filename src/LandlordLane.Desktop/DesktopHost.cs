@@ -205,6 +205,7 @@ public sealed class DesktopHost
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
         var tutorialTargets = TutorialTargetLog.FromEnvironment();
         var allocations = new AllocationMeter();
+        var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
 
         while (true)
         {
@@ -220,6 +221,7 @@ public sealed class DesktopHost
             scene.Preset = RenderPresets.For(DevicePlatform.Quality.Current);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             input.Fill(session.Loop.Input);
+            vanishCheck?.BeforeStep(session.Loop.Input);
             try
             {
                 session.Loop.Step(dt);

@@ -14,6 +14,12 @@ public sealed class Toggle : Selectable
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>
+    /// Runs (after <see cref="OnValueChanged"/>) only when a click changed the toggle, never when
+    /// code sets it: the place for feedback meant for the one who clicked.
+    /// </summary>
+    public UiEvent<bool> OnClickChanged { get; } = new();
+
     /// <summary>Setting a new value runs <see cref="OnValueChanged"/> with it.</summary>
     public bool IsOn
     {
@@ -51,7 +57,13 @@ public sealed class Toggle : Selectable
     /// <summary>Changes the state without running the change event (the group still keeps one on).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    protected override void OnPointerClick() => IsOn = !isOn;
+    protected override void OnPointerClick()
+    {
+        bool was = isOn;
+        IsOn = !isOn;
+        if (isOn != was)
+            OnClickChanged.Invoke(isOn);
+    }
 
     protected internal override void OnDestroy() => group?.Unregister(this);
 

@@ -14,5 +14,20 @@ public sealed class UiModal : UiBehaviour
     /// <summary>Grows each time a modal is shown: the later one of two is on top.</summary>
     public long ShownSequence { get; private set; }
 
+    /// <summary>
+    /// What closing the window means (usually a click on its own close button, so its close
+    /// handlers run); null just hides it.
+    /// </summary>
+    public Action? CloseAction { get; set; }
+
+    /// <summary>Closes the window through <see cref="CloseAction"/>, or hides it.</summary>
+    public void Close()
+    {
+        if (CloseAction != null)
+            CloseAction();
+        else
+            SceneObject.SetActive(false);
+    }
+
     protected internal override void OnEnable() => ShownSequence = Interlocked.Increment(ref shownCounter);
 }

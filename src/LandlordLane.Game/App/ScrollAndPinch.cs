@@ -192,7 +192,7 @@ public class ScrollAndPinch : Component, IUpdatable, ILateUpdatable
         var input = Loop.Input;
         NoteViewChange();
         // Esc closes the window on top; with none open it brings up the menu.
-        if (input.WasPressed(Key.Escape) && !SetUIOnStatus.CloseTopWindow())
+        if (input.WasPressed(Key.Escape) && !TopWindow.Close(SceneObject.Graph))
             Settings.EscMenu.Instance?.Open();
 
         if (uiWindowOpen <= 0)

@@ -4,7 +4,10 @@ using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.Audio;
 using LandlordLane.Engine.UI;
 
-/// <summary>A toggle that shows its own content (and its check mark's first child) exactly while it is on.</summary>
+/// <summary>
+/// A toggle that shows its own content (and its check mark's first child) exactly while it is on.
+/// Turning it on by a click clicks; being built, shown or set by the game's own code does not.
+/// </summary>
 public sealed class ToggleSelect : Component
 {
     public SceneObject? objectToEnable;
@@ -24,6 +27,7 @@ public sealed class ToggleSelect : Component
         {
             listening = toggle;
             toggle.OnValueChanged.AddListener(OnToggleChanged);
+            toggle.OnClickChanged.AddListener(OnClicked);
         }
         ToggleValueChanged();
     }
@@ -33,14 +37,13 @@ public sealed class ToggleSelect : Component
     protected override void OnDestroy()
     {
         listening?.OnValueChanged.RemoveListener(OnToggleChanged);
+        listening?.OnClickChanged.RemoveListener(OnClicked);
         listening = null;
     }
 
     public void ToggleValueChanged()
     {
         bool on = toggle != null && !toggle.IsDestroyed && toggle.IsOn;
-        if (on)
-            SoundManager.Instance?.PlayClickSound();
         if (objectToEnable is { IsDestroyed: false } content)
             content.SetActive(on);
         var mark = toggle?.Graphic?.SceneObject;
@@ -49,4 +52,10 @@ public sealed class ToggleSelect : Component
     }
 
     private void OnToggleChanged(bool value) => ToggleValueChanged();
+
+    private static void OnClicked(bool on)
+    {
+        if (on)
+            SoundManager.Instance?.PlayClickSound();
+    }
 }

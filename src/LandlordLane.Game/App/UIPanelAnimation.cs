@@ -34,10 +34,14 @@ public sealed class UIPanelAnimation : Component
 
     public event Action? OnDisableActions;
 
+    /// <summary>The panel is shrinking away: still shown, but already closed as far as the player is concerned.</summary>
+    public bool IsClosing { get; private set; }
+
     protected override void OnEnable() => ShowEnableAnimation();
 
     public void ShowEnableAnimation()
     {
+        IsClosing = false;
         BG?.SetActive(true);
         var target = Animated();
         if (target != null)
@@ -53,6 +57,7 @@ public sealed class UIPanelAnimation : Component
     public void ShowDisableAnimation()
     {
         OnDisableActions?.Invoke();
+        IsClosing = true;
         var target = Animated();
         if (target == null)
         {
@@ -68,6 +73,7 @@ public sealed class UIPanelAnimation : Component
 
     private void HideObject()
     {
+        IsClosing = false;
         if (objectToDisable is { IsDestroyed: false } o)
             o.SetActive(false);
     }

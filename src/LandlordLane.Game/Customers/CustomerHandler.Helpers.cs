@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Customers;
 
 using System.Numerics;
 using LandlordLane.Engine.Routines;
+using LandlordLane.Game.Audio;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Services;
 
@@ -50,7 +51,11 @@ public sealed partial class CustomerHandler
         yield return CleaningWait;
         agent.IsCleaning = false;
         if (IsDirty)
+        {
             DirtClean();
+            // The same shine as a sweep by hand, so the player hears the room come clean.
+            SoundManager.Instance?.PlayFlareSound();
+        }
         agent.JobsDone++;
         if (!agent.WalkAlong(cleanerRoomExit, true, $"way out of {RoomName}"))
             cleanerManager?.CheckRooms();
@@ -69,6 +74,8 @@ public sealed partial class CustomerHandler
         yield return CollectingWait;
         agent.IsCollecting = false;
         // The pay-once step: nothing more when the player tapped the pile meanwhile.
+        if (HasCash)
+            SoundManager.Instance?.PlayCashSound();
         PayOutRent();
         if (collectorPoint != null)
             UIController.Instance?.ShowEffectOnPosition(collectorPoint.Transform.Position + new Vector3(0, CashEffectHeight, 0));

@@ -376,7 +376,13 @@ public class UIController : Component
             return;
         }
         RewardPopUpPanel.SetActive(true);
+        // A reward is heard once: with the money effect that comes with it, or on its own when
+        // every effect was still in flight.
+        if (effectSoundFrame != Loop.FrameCount)
+            SoundManager.Instance?.PlayEffectSound();
     }
+
+    private long effectSoundFrame = -1;
 
     public void CloseRewardPopUpPanel()
     {
@@ -417,7 +423,10 @@ public class UIController : Component
             return;
         }
         if (ShowMoneyEffect(position, MoneyEffectViewShare * halfHeight))
+        {
             SoundManager.Instance?.PlayEffectSound();
+            effectSoundFrame = Loop.FrameCount;
+        }
     }
 
     /// <summary>The money effect at a place in the town, without sound.</summary>

@@ -2,6 +2,7 @@ namespace LandlordLane.Game.Services;
 
 using LandlordLane.Engine.Paths;
 using LandlordLane.Engine.Routines;
+using LandlordLane.Game.Audio;
 using LandlordLane.Engine.Scenes;
 
 /// <summary>The service's side of its hired cleaner and collector: sending them in and their routines here.</summary>
@@ -109,7 +110,10 @@ public partial class CustomerServiceHandler
         yield return ServiceCleaningWait;
         sweeper.IsCleaning = false;
         if (IsDirty)
+        {
             CleaningDone();
+            SoundManager.Instance?.PlayFlareSound();
+        }
         sweeper.JobsDone++;
         if (!sweeper.WalkAlong(cleanerExitPath, true, $"way out of {Name}"))
             sweeper.AtPost();
@@ -127,6 +131,8 @@ public partial class CustomerServiceHandler
         yield return ServiceCollectingWait;
         fetcher.IsCollecting = false;
         // The pay-once step: the sum is paid and emptied together, so a tap meanwhile leaves nothing to pay twice.
+        if (earningToCollect > 0)
+            SoundManager.Instance?.PlayCashSound();
         CollectEarningManually();
         if (!fetcher.WalkAlong(collectorExitPath, true, $"way out of {Name}"))
             fetcher.AtPost();

@@ -3,6 +3,7 @@ namespace LandlordLane.Game.Startup;
 using System.Numerics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Town.Panels;
 
 /// <summary>
@@ -35,13 +36,15 @@ public sealed class PolicyPage : Component
     {
         var root = parent.Graph.CreateObject("PolicyPage", parent);
         root.AddComponent<UiRect>().Stretch();
+        root.AddComponent<UiModal>();
         Ui.Panel(root, "Backdrop", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, PanelParts.Backdrop);
         var window = Ui.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1240, 860), PanelParts.WindowBlue, PanelParts.PanelSprite).SceneObject;
         var page = root.AddComponent<PolicyPage>();
         page.title = Ui.Text(window, "Title", "", UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(1100, 90), 64f, Alignment.Center, PanelParts.FillYellow, bold: true);
         page.body = Ui.Text(window, "Body", "", UiAnchor.TopCenter, new Vector2(0, 160), new Vector2(1100, 520), 36f, Alignment.TopLeft, StartupLook.Paper);
-        Ui.Button(window, "CloseButton", "Close", UiAnchor.BottomCenter, new Vector2(0, -40), new Vector2(360, 110),
+        var close = Ui.Button(window, "CloseButton", "Close", UiAnchor.BottomCenter, new Vector2(0, -40), new Vector2(360, 110),
             page.Close, PanelParts.RecruitBlue, 44f, PanelParts.PanelSprite);
+        TopWindow.ClosesWith(root, close);
         root.SetActive(false);
         return page;
     }

@@ -9,7 +9,8 @@ using LandlordLane.Engine.UI;
 /// <summary>
 /// Reads a shown panel as the player sees it and lists what reads wrong: a text wider or taller
 /// than its box (measured with the host's font and line breaking), a text running to the edge of
-/// the card it sits on, a picture over a text beside it, and two buttons on top of each other.
+/// the card it sits on, a picture or a button over a text beside it, and two buttons on top of
+/// each other.
 /// Each problem names the panel, its state and the widget.
 /// </summary>
 public sealed class LayoutAudit
@@ -44,7 +45,7 @@ public sealed class LayoutAudit
         string where = $"{panel} ({state})";
 
         foreach (var text in texts)
-            CheckText(text, images, where, problems);
+            CheckText(text, images, buttons, where, problems);
         for (int i = 0; i < buttons.Count; i++)
         {
             for (int j = i + 1; j < buttons.Count; j++)
@@ -61,7 +62,7 @@ public sealed class LayoutAudit
         return problems;
     }
 
-    private void CheckText(Text text, List<Image> images, string where, List<string> problems)
+    private void CheckText(Text text, List<Image> images, List<Selectable> buttons, string where, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(text.Value))
             return;
@@ -100,6 +101,15 @@ public sealed class LayoutAudit
             var overlap = picture.Intersect(inked);
             if (overlap.Width * overlap.Height > 4f)
                 problems.Add($"{where}: picture '{image.SceneObject.Name}' covers {name} by {Px(overlap.Width)} px");
+        }
+        foreach (var button in buttons)
+        {
+            // A button's own label is meant to sit on it; a caption beside it is not.
+            if (button.SceneObject.Parent != text.SceneObject.Parent || IsAncestor(button.SceneObject, text.SceneObject))
+                continue;
+            var overlap = Rect(button.SceneObject).Intersect(inked);
+            if (overlap.Width * overlap.Height > 4f)
+                problems.Add($"{where}: button '{button.SceneObject.Name}' covers {name} by {Px(overlap.Width)} x {Px(overlap.Height)} px");
         }
     }
 

@@ -158,6 +158,8 @@ public sealed class PanelLayoutAuditTests : IDisposable
         ReadWindow(Hud.countDownTimerPanel, "claim waiting", () => Set(Hud.MinutesSkipText, "Claim in 04:59"));
         ReadWindow(Hud.RewardPopUpPanel, "big amount", () => Set(Hud.rewardPopUpText, BigAmount));
         ReadWindow(Hud.RateUsPanel, "shown");
+        ReadWindow(Hud.SettingsPanel, "recording, with the policy link", () =>
+            Set(Hud.SettingsPanel!.Find("PrivacyState")?.GetComponent<Text>(), LandlordLane.Game.Settings.SettingsPanel.SharingOnText));
         var maintenance = Hud.SceneObject.GetComponent<RoomMaintenance>()!;
         ReadWindow(maintenance.MaintenancePanel, "longest room and issue", () =>
         {

@@ -1,9 +1,12 @@
 namespace LandlordLane.Game.Tests.Guidance;
 
 using System.Numerics;
+using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Game.App;
+using LandlordLane.Game.Audio;
+using LandlordLane.Game.Core;
 using LandlordLane.Game.Guidance;
 
 [Collection("Scene")]
@@ -66,5 +69,26 @@ public sealed class MoneyEffectTests : IDisposable
 
         town.Hud.ShowEffect(100);
         Assert.True(Effect.ActiveSelf);
+    }
+
+    // A claimed reward shows the money effect and the pop-up together: one sound, even when the
+    // effect has nothing free to show.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimedRewardIsHeardOnceWithOrWithoutAFreeEffect(bool poolBusy)
+    {
+        var device = new RecordingSoundDevice();
+        GameServices.Sound = device;
+        town.Scene.CreateObject("Sound").AddComponent(new SoundManager());
+        if (poolBusy)
+            town.Hud.ShowEffectOnPosition(Vector3.Zero);
+        town.Loop.Step(1.0 / 60);
+
+        town.Hud.ShowEffect(0);
+        town.Hud.OpenRewardPopUpPanel(new BigFloat(500f));
+        town.Loop.Step(1.0 / 60);
+
+        Assert.Equal(1, device.Count(SoundNames.Effect));
     }
 }

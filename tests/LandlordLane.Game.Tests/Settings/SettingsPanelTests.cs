@@ -117,4 +117,22 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(toggle.IsOn);
         Assert.Equal(0, town.Hud.Store.GetInt(FpsOverlay.showFpsPref, -1));
     }
+
+    [Fact]
+    public void ThePolicyLinkShowsThePrivacyPageOverTheWindowAndEscGoesBackToTheWindow()
+    {
+        OpenSettings();
+
+        town.Click(HudTown.ButtonIn(town.Settings.SceneObject, "PrivacyPolicyButton"));
+
+        var page = PolicyPage.In(town.Scene);
+        Assert.True(page.IsOpen);
+        Assert.Equal(PolicyTexts.PrivacyTitle, page.title!.Value);
+        Assert.Same(page.GetComponent<UiModal>(), UiTree.TopModal(town.Scene));
+
+        town.Press(Key.Escape);
+
+        Assert.False(page.IsOpen);
+        Assert.True(town.Settings.SceneObject.ActiveSelf);
+    }
 }

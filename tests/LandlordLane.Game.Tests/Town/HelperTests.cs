@@ -292,6 +292,53 @@ public sealed class HelperTests : IDisposable
         Assert.True(waiting <= SessionStats.RentSettled / 3, "the collector left most rent waiting");
     }
 
+    public static TheoryData<string> HelperJobs => new() { "room cleaner", "service cleaner", "room collector", "service collector" };
+
+    // A job done by a hired helper sounds once, as the same job done by hand does: the shine of a
+    // clean room, the till of cash picked up; a pick-up with nothing left to take is silent.
+    [Theory]
+    [MemberData(nameof(HelperJobs))]
+    public void AHiredHelpersFinishedJobSoundsOnceAndAnEmptyPickUpIsSilent(string job)
+    {
+        var device = new Engine.Audio.RecordingSoundDevice();
+        using var game = StartTown(rooms: 3, cafe: true, sound: device);
+        var desk = game.Town.Services.Single(s => s.DeptName == CafeName).customerHandler!;
+        string clip = job.EndsWith("cleaner", StringComparison.Ordinal) ? Game.Audio.SoundNames.Flare : Game.Audio.SoundNames.Cash;
+        switch (job)
+        {
+            case "room cleaner":
+                var cleaners = game.Town.Buildings[0].SceneObject.GetComponentsInChildren<CleanerManager>()[0];
+                SaveManager.SetCleanerHired(cleaners.HireKey);
+                var dirty = cleaners.roomsToClean[1];
+                dirty.EnableDirt();
+                RunUntil(game, () => !dirty.IsDirty, 90);
+                break;
+            case "service cleaner":
+                desk.MakeDirty();
+                desk.cleanerManager!.HireCleaner();
+                RunUntil(game, () => !desk.IsDirty, 60);
+                break;
+            case "room collector":
+                var (manager, rooms) = BuildingCollector(game);
+                GiveRent(rooms[0], 100);
+                manager.HireCollector();
+                RunUntil(game, () => !rooms[0].HasCash, 90);
+                // The same room again, its pile already tapped away: nothing to hear.
+                rooms[0].PerformCashCollection();
+                break;
+            case "service collector":
+                SaveManager.SetCollectorHired(desk.collectorManager!.HireKey);
+                desk.earningToCollect = 90;
+                desk.HasCash = true;
+                Assert.True(desk.SendCollector());
+                game.Wait(CustomerServiceHandler.CollectingSeconds + 0.2);
+                break;
+        }
+        game.Wait(10);
+
+        Assert.Equal(1, device.Count(clip));
+    }
+
     private (CollectorManager Manager, CustomerHandler[] Rooms) BuildingCollector(TownFixture game)
     {
         var manager = game.Town.Buildings[0].SceneObject.GetComponentsInChildren<CollectorManager>()[0];
@@ -330,7 +377,7 @@ public sealed class HelperTests : IDisposable
         Assert.True(done(), $"not done within {seconds} s");
     }
 
-    private TownFixture StartTown(int rooms, bool cafe = false, bool seedHired = false)
+    private TownFixture StartTown(int rooms, bool cafe = false, bool seedHired = false, Engine.Audio.ISoundDevice? sound = null)
     {
         Directory.CreateDirectory(folder);
         using (var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db")))
@@ -358,7 +405,7 @@ public sealed class HelperTests : IDisposable
             store.SetInt("tutorialEnd", 1);
             store.SetInt(SaveManager.tutCompletePrefKey, 2);
         }
-        var game = TownFixture.Start(folder);
+        var game = TownFixture.Start(folder, sound: sound);
         var clock = InGameTimer.instance!;
         clock.totalTime = 8 * 60;
         clock.prevHour = 8;

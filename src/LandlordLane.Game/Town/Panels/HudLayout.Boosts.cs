@@ -105,6 +105,7 @@ public static partial class HudLayout
         var close = Ui.Button(box, "CloseButton", "Reject", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(340, 110), color: LaterBlue, fontSize: 44f, sprite: PanelSprite);
         var closeText = close.SceneObject.Find("Label")!.GetComponent<Text>()!;
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
+        TopWindow.ClosesWith(window, close);
         parts = new BoostPanelParts(window, claim, close, closeText, time, ring, inner, pulse);
     }
 
@@ -114,6 +115,7 @@ public static partial class HudLayout
         var header = Ui.Panel(box, "Header", UiAnchor.StretchTop, Vector2.Zero, new Vector2(0, 110), HeaderBlue, PanelSprite).SceneObject;
         Ui.Text(header, "Title", "Instant Cash", UiAnchor.Center, new Vector2(-30, 0), new Vector2(680, 84), 52f, bold: true);
         var close = Ui.Button(box, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-16, 16), new Vector2(80, 80), color: CloseRed, fontSize: 44f, sprite: PanelSprite);
+        TopWindow.ClosesWith(window, close);
         Ui.Image(box, "Coin", new Sprite("coin"), UiAnchor.TopCenter, new Vector2(0, 136), new Vector2(120, 120));
         var cash = Ui.Text(box, "Cash", "0", UiAnchor.TopCenter, new Vector2(0, 266), new Vector2(700, 80), 64f, color: Gold, bold: true);
 

@@ -153,6 +153,7 @@ public static partial class HudLayout
 
         skip.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.SkipBuildTime, button = skip, label = skipText });
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
+        TopWindow.ClosesWith(node, close);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
         finish.OnClick.AddListener(hud.OnClickUnlockGems);
 
@@ -357,6 +358,7 @@ public static partial class HudLayout
         claim = Ui.Button(box, "ClaimButton", "Claim", UiAnchor.BottomRight, new Vector2(-70, -40), new Vector2(320, 104), color: FinishGreen, fontSize: 44f, sprite: PanelSprite);
         decline = Ui.Button(box, "NoThanksButton", "No Thanks", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(320, 104), color: LaterBlue, fontSize: 40f, sprite: PanelSprite);
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
+        TopWindow.ClosesWith(window, decline);
         return (window, amount);
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using LandlordLane.Engine.Scenes;
 using LandlordLane.Engine.UI;
 using LandlordLane.Engine.Visuals;
+using LandlordLane.Game.App;
 using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Missions;
 using LandlordLane.Game.Town.Catalogue;
@@ -53,6 +54,7 @@ public static class MissionsLayout
         Ui.Text(header, "Title", "Missions", UiAnchor.Center, Vector2.Zero, new Vector2(700, 84), 52f, bold: true);
         var close = Ui.Button(box, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-16, 16), new Vector2(80, 80), color: BadgeRed, fontSize: 44f, sprite: PanelSprite);
         close.OnClick.AddListener(() => window.SetActive(false));
+        TopWindow.ClosesWith(window, close);
 
         var bars = new TaskBar[MissionCatalogue.Slots];
         for (int i = 0; i < bars.Length; i++)

@@ -108,6 +108,8 @@ public static class SatisfactionHud
         var amount = Ui.Text(box, "Amount", "0", UiAnchor.TopCenter, new Vector2(70, 250), new Vector2(400, 100), 64f, Alignment.Left, Gold, bold: true);
         var cap = Ui.Text(box, "Cap", "", UiAnchor.TopCenter, new Vector2(0, 370), new Vector2(800, 50), 28f, color: SoftWhite);
         var single = Ui.Button(box, "CollectButton", "Collect", UiAnchor.BottomLeft, new Vector2(70, -40), new Vector2(350, 110), color: GoodGreen, fontSize: 44f, sprite: PanelSprite);
+        // Esc collects the plain sum: closing must never lose what the town earned.
+        TopWindow.ClosesWith(window, single);
         var doubled = Ui.Button(box, "CollectX2Button", "Collect ×2", UiAnchor.BottomRight, new Vector2(-70, -40), new Vector2(350, 110), color: ClaimOrange, fontSize: 44f, sprite: PanelSprite);
         window.AddComponent(new UIPanelAnimation { BG = backdrop, animatableObject = box, objectToDisable = window });
 

@@ -24,6 +24,7 @@ public static class SettingsLayout
 
     public const string QualityNote = "Glow switches at once; smoothed edges (High) follow at the next start.";
     public const string PrivacyQuestion = "Privacy: stop recording?";
+    public const string PrivacyPolicyLink = "Privacy policy";
     public const string PrivacyMeaning = "Yes stops the game's log of play events; No lets it record them. The log never leaves this computer.";
 
     private static readonly Sprite PanelSprite = PanelParts.PanelSprite;
@@ -65,7 +66,7 @@ public static class SettingsLayout
 
     private static SettingsPanel SettingsWindow(SceneGraph scene, SceneObject parent)
     {
-        var (root, window) = PanelParts.Window(scene, parent, "SettingsPanel", Vector2.Zero, new Vector2(1100, 900));
+        var (root, window) = PanelParts.Window(scene, parent, "SettingsPanel", Vector2.Zero, new Vector2(1100, 970));
         var header = PanelParts.Header(window);
         Ui.Text(header, "Title", "Settings", UiAnchor.Center, Vector2.Zero, new Vector2(700, 90), 56f, bold: true);
         var close = PanelParts.CloseButton(window);
@@ -88,18 +89,22 @@ public static class SettingsLayout
         Caption(window, "FpsCaption", "Frame rate counters (F3)", 520);
         var fpsToggle = Switch(window, "FpsToggle", 520);
 
-        Caption(window, "PrivacyQuestion", PrivacyQuestion, 630);
-        var yes = Ui.Button(window, "RevokeYes", "Yes", UiAnchor.TopRight, new Vector2(-230, 622), new Vector2(150, 76), color: QuitRed, fontSize: 36f, sprite: PanelSprite);
-        var no = Ui.Button(window, "RevokeNo", "No", UiAnchor.TopRight, new Vector2(-60, 622), new Vector2(150, 76), color: SettingsBlue, fontSize: 36f, sprite: PanelSprite);
+        // The policy itself comes first, so the question below can be answered knowing what it means.
+        var policy = Ui.Button(window, "PrivacyPolicyButton", PrivacyPolicyLink, UiAnchor.TopLeft, new Vector2(60, 620), new Vector2(300, 60), color: ChoiceOff, fontSize: 28f, sprite: PanelSprite);
+        Tint(policy);
+        Caption(window, "PrivacyQuestion", PrivacyQuestion, 700);
+        var yes = Ui.Button(window, "RevokeYes", "Yes", UiAnchor.TopRight, new Vector2(-230, 692), new Vector2(150, 76), color: QuitRed, fontSize: 36f, sprite: PanelSprite);
+        var no = Ui.Button(window, "RevokeNo", "No", UiAnchor.TopRight, new Vector2(-60, 692), new Vector2(150, 76), color: SettingsBlue, fontSize: 36f, sprite: PanelSprite);
         Tint(yes);
         Tint(no);
-        Ui.Text(window, "PrivacyMeaning", PrivacyMeaning, UiAnchor.TopLeft, new Vector2(60, 716), new Vector2(980, 70), 28f, Alignment.Left, PanelParts.SoftWhite);
-        var state = Ui.Text(window, "PrivacyState", "", UiAnchor.TopLeft, new Vector2(60, 800), new Vector2(980, 50), 30f, Alignment.Left, PanelParts.Amber, bold: true);
+        Ui.Text(window, "PrivacyMeaning", PrivacyMeaning, UiAnchor.TopLeft, new Vector2(60, 786), new Vector2(980, 70), 28f, Alignment.Left, PanelParts.SoftWhite);
+        var state = Ui.Text(window, "PrivacyState", "", UiAnchor.TopLeft, new Vector2(60, 870), new Vector2(980, 50), 30f, Alignment.Left, PanelParts.Amber, bold: true);
 
         var panel = root.AddComponent(new SettingsPanel { panel = root, musicToggle = music, effectsToggle = effects, qualityToggles = levels, fpsToggle = fpsToggle, privacyState = state });
         root.AddComponent(new MusicToggle { musicToggle = music, soundToggle = effects });
         root.AddComponent(new SetUIOnStatus { closeAction = panel.Close });
         close.OnClick.AddListener(panel.Close);
+        policy.OnClick.AddListener(() => UIController.Instance?.OnClickPrivacyPolicyButton());
         yes.OnClick.AddListener(() => UIController.Instance?.OnRevokeClickYes());
         no.OnClick.AddListener(() => UIController.Instance?.OnRevokeClickNo());
 
