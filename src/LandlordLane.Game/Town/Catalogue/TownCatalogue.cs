@@ -13,6 +13,12 @@ using LandlordLane.Game.Town.Models;
 /// (120) and its 2-minute build is finished for at most 5 gems (2 per whole minute left); its
 /// starting furniture costs no more than the 500 given for it; the cafe costs no more than the
 /// 2600 gift and its 5-minute build is finished for at most 10 gems.
+///
+/// The services are cheap next to the rooms and furniture of their time, and the tower dear: a
+/// player saving for a service buys little else meanwhile, so a dear service is a long wait
+/// without a purchase, while the wait for the tower (saved for from its stars on) is filled with
+/// the furniture that costs under a third of it. The pool's shorter build opens its pieces before
+/// that wait.
 /// </remarks>
 public static class TownCatalogue
 {
