@@ -6,10 +6,10 @@ using LandlordLane.Game.Services;
 /// <summary>The cleaners and cash collectors on offer: who they are and their one-time wage.</summary>
 internal static class HelperCatalogue
 {
-    public const float BuildingCleanerWage = 1500;
+    public const float BuildingCleanerWage = 1000;
     public const float BuildingCollectorWage = 2000;
     public const float ServiceCleanerWage = 600;
-    public const float ServiceCollectorWage = 800;
+    public const float ServiceCollectorWage = 400;
 
     private static readonly Sprite CleanerIcon = new("housekeeper/cleaner");
     private static readonly Sprite CollectorIcon = new("housekeeper/collector");

@@ -29,7 +29,7 @@ public static class MissionCatalogue
         Upgrade("maple2-bed-2", "Maple Room 2", "Bed", 2, 600),
         Upgrade("cafe-tables-1", "Sunny Cafe", "Cafe Tables", 1, 600),
         Upgrade("maple1-table-3", "Maple Room 1", "Dining Table", 3, 900),
-        Hire("hire-10", 10, 1_000),
+        Hire("hire-10", 10, 1_500),
         Upgrade("maple3-tv-2", "Maple Room 3", "TV", 2, 1_500),
         Upgrade("cafe-coffee-1", "Sunny Cafe", "Coffee Machine", 1, 800),
         Hire("hire-15", 15, 1_000),

@@ -13,6 +13,12 @@ using LandlordLane.Game.Town.Models;
 /// (120) and its 2-minute build is finished for at most 5 gems (2 per whole minute left); its
 /// starting furniture costs no more than the 500 given for it; the cafe costs no more than the
 /// 2600 gift and its 5-minute build is finished for at most 10 gems.
+///
+/// The services are cheap next to the rooms and furniture of their time, and the tower dear: a
+/// player saving for a service buys little else meanwhile, so a dear service is a long wait
+/// without a purchase, while the wait for the tower (saved for from its stars on) is filled with
+/// the furniture that costs under a third of it. The pool's shorter build opens its pieces before
+/// that wait.
 /// </remarks>
 public static class TownCatalogue
 {
@@ -28,7 +34,7 @@ public static class TownCatalogue
         [
             EconomyRoom(1, 100, 2),
             EconomyRoom(2, 600, 5),
-            EconomyRoom(3, 1_500, 10),
+            EconomyRoom(3, 1_200, 5),
             EconomyRoom(4, 3_500, 20),
             EconomyRoom(5, 8_000, 30),
         ],
@@ -36,7 +42,7 @@ public static class TownCatalogue
         ["It's a bit bare in here.", "Where is the furniture?", "Not worth the rent."]);
 
     public static readonly BuildingSpec Luxury = new(
-        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 18_000, 45, StarsRequired: 2),
+        new DepartmentSpec("Skyline Tower", "Penthouse living with a view. Needs a 2-star town.", "dept_building_luxury", 24_000, 45, StarsRequired: 2),
         IsLuxury: true,
         ShellStyle.LuxuryRoom,
         TownLayout.LuxuryFirstRoom,
@@ -52,7 +58,7 @@ public static class TownCatalogue
         ["For this price I expected more.", "The suite feels empty.", "Not very luxurious yet."]);
 
     public static readonly ServiceSpec Cafe = new(
-        new DepartmentSpec("Sunny Cafe", "Coffee and cake for the whole block.", "dept_cafe", 2_500, 5, OpensAt: 7, ClosesAt: 21),
+        new DepartmentSpec("Sunny Cafe", "Coffee and cake for the whole block.", "dept_cafe", 2_000, 5, OpensAt: 7, ClosesAt: 21),
         DepartmentType.Cafe,
         ShellStyle.Cafe,
         TownLayout.Cafe,
@@ -64,7 +70,7 @@ public static class TownCatalogue
         ]);
 
     public static readonly ServiceSpec Gym = new(
-        new DepartmentSpec("Iron Gym", "Treadmills, weights and sweat.", "dept_gym", 7_500, 15, OpensAt: 6, ClosesAt: 22),
+        new DepartmentSpec("Iron Gym", "Treadmills, weights and sweat.", "dept_gym", 4_000, 15, OpensAt: 6, ClosesAt: 22),
         DepartmentType.Gym,
         ShellStyle.Gym,
         TownLayout.Gym,
@@ -76,7 +82,7 @@ public static class TownCatalogue
         ]);
 
     public static readonly ServiceSpec Pool = new(
-        new DepartmentSpec("Blue Lagoon Pool", "Splash, swim and sunbathe. Needs a 1-star town.", "dept_pool", 12_000, 30, StarsRequired: 1, OpensAt: 9, ClosesAt: 20),
+        new DepartmentSpec("Blue Lagoon Pool", "Splash, swim and sunbathe. Needs a 1-star town.", "dept_pool", 8_000, 20, StarsRequired: 1, OpensAt: 9, ClosesAt: 20),
         DepartmentType.Pool,
         ShellStyle.Pool,
         TownLayout.Pool,
