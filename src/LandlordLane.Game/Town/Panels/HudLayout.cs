@@ -152,6 +152,7 @@ public static partial class HudLayout
         Ui.Text(finish.SceneObject, "Label", "Finish", UiAnchor.MiddleRight, new Vector2(-24, 0), new Vector2(180, 84), 40f, Alignment.Right, bold: true);
 
         skip.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.SkipBuildTime, button = skip, label = skipText });
+        finish.SceneObject.AddComponent(new GemPriceLook { background = finish.SceneObject.GetComponent<Image>(), ready = FinishGreen });
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
         finish.OnClick.AddListener(hud.OnClickUnlockGems);
