@@ -76,7 +76,7 @@ public static partial class HudLayout
         Maintenance(root);
         BuildBoostButtons(root, hud);
         hud.vipCustomerHandler = BuildVipButtons(root);
-        hud.toast = Toast(root);
+        hud.toast = Toast(scene);
         SatisfactionHud.BuildSatisfactionAndWelcomeBack(root, hud);
 
         // Missions: the bottom-centre button and the tasks panel.
@@ -361,9 +361,13 @@ public static partial class HudLayout
         return (window, amount);
     }
 
-    private static HudToast Toast(SceneObject root)
+    /// <summary>Short messages ("Reward claimed!") show over an open window, which sits at 20, and under the tutorial's 30.</summary>
+    public const int ToastSortOrder = 25;
+
+    private static HudToast Toast(SceneGraph scene)
     {
-        var node = Ui.Image(root, "Toast", PanelSprite, UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(640, 92), Pill).SceneObject;
+        var canvas = Ui.Canvas(scene, "Toasts", ToastSortOrder).SceneObject;
+        var node = Ui.Image(canvas, "Toast", PanelSprite, UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(640, 92), Pill).SceneObject;
         node.SetActive(false);
         var label = Ui.Text(node, "Message", "", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-32, 0), 40f, color: Gold, bold: true);
         return node.AddComponent(new HudToast { label = label });
