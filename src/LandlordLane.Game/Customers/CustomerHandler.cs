@@ -245,7 +245,11 @@ public sealed partial class CustomerHandler : Component, ICustomerHandler
                 return false;
             checkOutHeldAtHour = -1;
         }
-        int checkIn = SaveManager.GetCustomerCheckInTime(assignedCustomer, RoomName);
+        // The tutorial takes a new tenant's keys out of the save until its checkpoint; the stay
+        // still began when the tenant signed, not at midnight.
+        int checkIn = SaveManager.HasCustomerCheckInTime(assignedCustomer, RoomName)
+            ? SaveManager.GetCustomerCheckInTime(assignedCustomer, RoomName)
+            : timeOfCheckIn;
         return IsStayOver(hour, checkIn);
     }
 

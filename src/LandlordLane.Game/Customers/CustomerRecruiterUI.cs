@@ -9,6 +9,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 
 /// <summary>
@@ -26,6 +27,12 @@ using LandlordLane.Game.Rewards;
 /// </remarks>
 public sealed class CustomerRecruiterUI : Component
 {
+    /// <summary>Said when the room was let (at the desk, say) while the panel was open.</summary>
+    public const string RoomLetMessage = "This room has a tenant now";
+
+    /// <summary>Said when the room got dirty while the panel was open.</summary>
+    public const string RoomDirtyMessage = "Sweep the room first";
+
     /// <summary>Seconds the signing bar takes to fill.</summary>
     public const float SigningSeconds = 0.6f;
 
@@ -316,6 +323,8 @@ public sealed class CustomerRecruiterUI : Component
             // The room was let or dirtied while the contract was open: nobody moves in, and the
             // player gets the price back.
             Log.Info("The room can no longer take the tenant on the contract; the price is given back.");
+            if (room != null)
+                SayRoomIsTaken(room);
             EndSigning(refund: true);
             return;
         }
@@ -376,10 +385,17 @@ public sealed class CustomerRecruiterUI : Component
         if (room != null && !RoomTakesTenant(room))
         {
             Log.Info($"'{room.SceneObject.Name}' is let or dirty; no tenant can be signed into it now.");
+            // The reception may have signed a newcomer in while the panel was open: the player is
+            // told why nothing happens, and the panel goes.
+            SayRoomIsTaken(room);
+            EndSigning(refund: false);
             return false;
         }
         return true;
     }
+
+    private static void SayRoomIsTaken(CustomerHandler room) =>
+        UIController.Instance?.toast?.Show(room.IsTennantHired() ? RoomLetMessage : RoomDirtyMessage, 2.5f);
 
     private static bool RoomTakesTenant(CustomerHandler room) => room.IsAlive && !room.IsTennantHired() && !room.IsDirty;
 

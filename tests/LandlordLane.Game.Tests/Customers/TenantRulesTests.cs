@@ -39,6 +39,25 @@ public sealed class TenantRulesTests
         Assert.Equal(over, CustomerHandler.IsStayOver(hour, checkIn));
     }
 
+    // The tutorial takes a fresh tenant's keys out of the save until its checkpoint; the stay is
+    // still counted from the signing, so the first tenant does not leave at the next hour.
+    [Theory]
+    [InlineData(9, 10, false)]
+    [InlineData(9, 14, false)]
+    [InlineData(9, 15, true)]
+    public void AStayWhoseKeysAreOutOfTheSaveCountsFromTheSigning(int checkIn, int hour, bool over)
+    {
+        using var t = new TenantTown(startHour: checkIn);
+        t.Load();
+        t.Handler.OnTennantHired(TenantTown.Tenant());
+        SaveManager.DeleteCustomerKeys(t.Handler.assignedCustomer, TenantTown.RoomName);
+        Assert.False(SaveManager.HasCustomerCheckInTime(t.Handler.assignedCustomer, TenantTown.RoomName));
+
+        t.Clock.totalTime = hour * 60;
+
+        Assert.Equal(over, t.Handler.IsCheckOutTime());
+    }
+
     // pending: handed over earlier; entry: the schedule's activity at 12:00; the agent starts the
     // decision doing TakeShower. r and d are the outing draws (used only on the outing branch).
     [Theory]

@@ -67,6 +67,27 @@ public sealed class CountDownPanelTests : IDisposable
     public void ASkipTakesHalfTheBuildTimeRoundedByTheParityOfTheMinutesLeftToSkip(float minutes, float tempTime, float skip) =>
         Assert.Equal(skip, UIController.SkipMinutes(minutes, tempTime));
 
+    // The price is 14 gems: the finish button looks ready from exactly the price, follows the
+    // wallet while the panel is open, and stays tappable either way.
+    [Theory]
+    [InlineData(13, false)]
+    [InlineData(14, true)]
+    [InlineData(40, true)]
+    public void TheFinishButtonLooksReadyOnlyWhileTheGemsCoverThePrice(int gems, bool ready)
+    {
+        OpenCafe(TimeSpan.FromSeconds(7 * 60 + 3), gems: gems);
+        town.Loop.Step(TestTown.Frame);
+        var background = Hud.UnlockGemsBtn!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var readyColour = Hud.UnlockGemsBtn.SceneObject.GetComponent<GemPriceLook>()!.ready;
+
+        Assert.Equal(ready ? readyColour : GemPriceLook.ShortOfGems, background.Color);
+        Assert.True(Hud.UnlockGemsBtn.Interactable);
+
+        town.Wallet.AddGems(ready ? -gems : 20);
+        town.Loop.Step(TestTown.Frame);
+        Assert.Equal(ready ? GemPriceLook.ShortOfGems : readyColour, background.Color);
+    }
+
     [Fact]
     public void FinishingShortOfGemsClosesThePanelAndSpendsNothing()
     {

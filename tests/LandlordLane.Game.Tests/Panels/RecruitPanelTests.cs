@@ -4,6 +4,7 @@ using LandlordLane.Engine.UI;
 using LandlordLane.Game.Buildings;
 using LandlordLane.Game.Core;
 using LandlordLane.Game.Customers;
+using LandlordLane.Game.Guidance;
 using LandlordLane.Game.Rewards;
 using LandlordLane.Game.Services;
 using LandlordLane.Game.Tests.Buildings;
@@ -237,6 +238,41 @@ public sealed class RecruitPanelTests : IDisposable
         Assert.Equal(let ? Tenant.assignedCustomer.customerName : null, SavedName);
         Assert.Equal(0, SaveManager.CountTotalNoOfTenants());
         Assert.False(recruiter.signingPanel!.ActiveSelf);
+    }
+
+    // The desk signs a newcomer in (or the room gets dirty) while the player is choosing: the
+    // click says why nothing starts instead of doing nothing, and the choice closes.
+    [Theory]
+    [InlineData(true, false, CustomerRecruiterUI.RoomLetMessage)]
+    [InlineData(false, false, CustomerRecruiterUI.RoomDirtyMessage)]
+    [InlineData(true, true, CustomerRecruiterUI.RoomLetMessage)]
+    [InlineData(false, true, CustomerRecruiterUI.RoomDirtyMessage)]
+    public void ARoomTakenWhileChoosingSaysSoAndClosesTheChoice(bool let, bool claim, string message)
+    {
+        var toast = Toast();
+        town.SetCash(100);
+        OpenOn(recruiter.UnEmployedAreaToggle!);
+        if (let)
+            TestTown.Let(room, CustomerType.Businessman);
+        else
+            Tenant.IsDirty = true;
+
+        town.Click(claim ? recruiter.ClaimBtn! : recruiter.RecruitBtn!);
+        town.Loop.Step(TestTown.Frame);
+
+        Assert.Equal(message, toast.Showing);
+        Assert.False(recruiter.IsSigning);
+        Assert.False(recruiter.recruitPanel!.ActiveSelf);
+        Assert.True(town.CashIs(100));
+        Assert.Equal(let ? CustomerType.Businessman : CustomerType.None, Tenant.assignedCustomer.customerLimits.customerType);
+    }
+
+    private HudToast Toast()
+    {
+        var node = town.Town.Scene.CreateObject("Toast");
+        var label = node.AddComponent(new Text());
+        node.SetActive(false);
+        return town.Hud.toast = node.AddComponent(new HudToast { label = label });
     }
 
     [Fact]

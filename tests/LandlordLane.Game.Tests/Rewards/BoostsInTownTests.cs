@@ -121,6 +121,36 @@ public sealed class BoostsInTownTests : IDisposable
         Assert.True(speed.rewardBtn.Interactable);
     }
 
+    // The claim's "Reward claimed!" shows while the boost's window is still open: it must be
+    // drawn over that window and its dimmed backdrop, not under them.
+    [Fact]
+    public void TheClaimedMessageShowsOverTheStillOpenBoostWindow()
+    {
+        using var game = StartTown();
+        var speed = game.Town.Hud.speedUpHandler!;
+        game.Step(2);
+        game.Click(speed.speedUpBtn!);
+        game.Step();
+        game.Click(speed.rewardBtn!);
+        game.Step(2);
+
+        var toast = game.Town.Hud.toast!;
+        Assert.Equal(LandlordLane.Game.Guidance.UIController.RewardClaimedMessage, toast.Showing);
+        Assert.True(speed.speedUpPanel!.ActiveInHierarchy);
+        Assert.True(CanvasOf(toast.SceneObject).SortOrder > CanvasOf(speed.speedUpPanel).SortOrder);
+        Assert.True(CanvasOf(toast.SceneObject).SortOrder > CanvasOf(game.Town.Hud.panelsParent!).SortOrder);
+    }
+
+    private static UiCanvas CanvasOf(Engine.Scenes.SceneObject node)
+    {
+        for (var o = node; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<UiCanvas>() is { } canvas)
+                return canvas;
+        }
+        throw new InvalidOperationException($"'{node.Name}' is on no canvas");
+    }
+
     [Fact]
     public void EndingTheSpeedUpLeavesAScaleSomethingElseSet()
     {

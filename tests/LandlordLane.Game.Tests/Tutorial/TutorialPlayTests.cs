@@ -29,6 +29,27 @@ public sealed class TutorialPlayTests
         Assert.Null(manager.CurrentTarget);
     }
 
+    // A player who reads at leisure lets the clock pass an hour or two between signing the first
+    // tenant and buying its furniture: the tenant is still there when the first part ends, and its
+    // stay is saved with the checkpoint.
+    [Fact]
+    public void TheFirstTenantIsStillInWhenTheFirstPartEndsAfterAnUnhurriedPlayer()
+    {
+        using var game = TownFixture.Start();
+        var room = game.Town.Room("Maple Room 1").customerHandler!;
+        TutorialPlayer.PlayUntil(game, room.IsTennantHired);
+        int signedAt = InGameTimer.instance!.GetCurrentHour();
+
+        game.Wait(100);
+        Assert.True(InGameTimer.instance.GetCurrentHour() >= signedAt + 2);
+        Assert.True(room.IsTennantHired());
+
+        TutorialPlayer.PlayUntil(game, TutorialPlayer.FirstPartDone);
+        Assert.True(room.IsTennantHired());
+        Assert.False(room.IsDirty);
+        Assert.True(SaveManager.HasCustomerCheckInTime(room.assignedCustomer, room.RoomName));
+    }
+
     [Fact]
     public void ATapWhileTypingShowsTheWholeLineAndTheNextTapRunsTheHiddenActionStep()
     {

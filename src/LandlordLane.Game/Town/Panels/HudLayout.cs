@@ -76,7 +76,7 @@ public static partial class HudLayout
         Maintenance(root);
         BuildBoostButtons(root, hud);
         hud.vipCustomerHandler = BuildVipButtons(root);
-        hud.toast = Toast(root);
+        hud.toast = Toast(scene);
         SatisfactionHud.BuildSatisfactionAndWelcomeBack(root, hud);
 
         // Missions: the bottom-centre button and the tasks panel.
@@ -152,6 +152,7 @@ public static partial class HudLayout
         Ui.Text(finish.SceneObject, "Label", "Finish", UiAnchor.MiddleRight, new Vector2(-24, 0), new Vector2(180, 84), 40f, Alignment.Right, bold: true);
 
         skip.SceneObject.AddComponent(new ClaimCooldownButton { reward = AdFor.SkipBuildTime, button = skip, label = skipText });
+        finish.SceneObject.AddComponent(new GemPriceLook { background = finish.SceneObject.GetComponent<Image>(), ready = FinishGreen });
         close.OnClick.AddListener(hud.CloseCountDownTimerPanel);
         TopWindow.ClosesWith(node, close);
         skip.OnClick.AddListener(hud.OnClickSkipTimeAd);
@@ -362,9 +363,13 @@ public static partial class HudLayout
         return (window, amount);
     }
 
-    private static HudToast Toast(SceneObject root)
+    /// <summary>Short messages ("Reward claimed!") show over an open window, which sits at 20, and under the tutorial's 30.</summary>
+    public const int ToastSortOrder = 25;
+
+    private static HudToast Toast(SceneGraph scene)
     {
-        var node = Ui.Image(root, "Toast", PanelSprite, UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(640, 92), Pill).SceneObject;
+        var canvas = Ui.Canvas(scene, "Toasts", ToastSortOrder).SceneObject;
+        var node = Ui.Image(canvas, "Toast", PanelSprite, UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(640, 92), Pill).SceneObject;
         node.SetActive(false);
         var label = Ui.Text(node, "Message", "", UiAnchor.StretchAll, Vector2.Zero, new Vector2(-32, 0), 40f, color: Gold, bold: true);
         return node.AddComponent(new HudToast { label = label });
