@@ -17,6 +17,9 @@ public sealed class TaskBar : Component
     public Text? missionStatement;
     public Text? rewardAmount;
     public Text? btnText;
+
+    /// <summary>Shown on the collect button in place of its label while the goal is not met, so the button never reads blank.</summary>
+    public Text? pendingText;
     public Text? taskPercent;
     public Image? rewardBtnImg;
     public Button? rewardBtn;
@@ -56,6 +59,7 @@ public sealed class TaskBar : Component
         if (rewardBtn != null)
             rewardBtn.Interactable = false;
         btnText?.SceneObject.SetActive(false);
+        pendingText?.SceneObject.SetActive(true);
         noMissionsLeftPanel?.SetActive(false);
         if (ProgressBar != null)
             ProgressBar.FillAmount = 0f;
@@ -100,6 +104,7 @@ public sealed class TaskBar : Component
         if (rewardBtn != null)
             rewardBtn.Interactable = true;
         btnText?.SceneObject.SetActive(true);
+        pendingText?.SceneObject.SetActive(false);
         DailyMissionsController._instance?.CheckForCompletedMissions();
         GameServices.Store.SetInt(MissionKeys.Completed(mission), 2);
     }

@@ -77,6 +77,9 @@ public sealed class MissionTests : IDisposable
         Assert.Equal("3/5", Slot(0).taskPercent!.Value);
         Assert.Equal(0.6f, Slot(0).ProgressBar!.FillAmount, 3);
         Assert.False(Slot(0).rewardBtn!.Interactable);
+        // The locked button says why it waits instead of reading blank.
+        Assert.True(Slot(0).pendingText!.SceneObject.ActiveSelf);
+        Assert.False(Slot(0).btnText!.SceneObject.ActiveSelf);
         Assert.False(Badge);
 
         Hired(4);
@@ -85,6 +88,8 @@ public sealed class MissionTests : IDisposable
         Assert.Equal("5/5", Slot(0).taskPercent!.Value);
         Assert.Equal(1f, Slot(0).ProgressBar!.FillAmount);
         Assert.True(Slot(0).rewardBtn!.Interactable);
+        Assert.False(Slot(0).pendingText!.SceneObject.ActiveSelf);
+        Assert.True(Slot(0).btnText!.SceneObject.ActiveSelf);
         Assert.True(Badge);
         Assert.Equal(2, town.Store.GetInt(MissionKeys.CompletedPrefix + "hire-5"));
     }

@@ -30,6 +30,7 @@ public static class MissionsLayout
     private static readonly ColorF Backdrop = new(0.02f, 0.04f, 0.1f, 0.62f);
     private static readonly Sprite CollectReady = new("panel", ColorF.Hex("#3FAE49"));
     private static readonly Sprite CollectLocked = new("panel", ColorF.Hex("#59606E"));
+    private static readonly ColorF PendingGrey = ColorF.Hex("#C9CED8");
 
     /// <summary>Builds the button and the panel under the HUD root and returns the controller.</summary>
     public static DailyMissionsController Build(SceneObject root, UIController hud)
@@ -82,6 +83,7 @@ public static class MissionsLayout
         var collect = Ui.Button(body, "CollectButton", null, UiAnchor.MiddleRight, new Vector2(-28, 0), new Vector2(240, 110), color: ColorF.White, sprite: CollectLocked);
         var collectImage = collect.SceneObject.GetComponent<Image>();
         var collectText = Ui.Text(collect.SceneObject, "Label", "Collect", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 38f, bold: true);
+        var pending = Ui.Text(collect.SceneObject, "Pending", "In progress", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 30f, color: PendingGrey);
         collect.Interactable = false;
         var none = Ui.Text(row, "NoMissionsLeft", "All missions done!", UiAnchor.StretchAll, Vector2.Zero, Vector2.Zero, 38f, color: Gold, bold: true).SceneObject;
         none.SetActive(false);
@@ -91,6 +93,7 @@ public static class MissionsLayout
             missionStatement = statement,
             rewardAmount = reward,
             btnText = collectText,
+            pendingText = pending,
             taskPercent = percent,
             rewardBtnImg = collectImage,
             rewardBtn = collect,
