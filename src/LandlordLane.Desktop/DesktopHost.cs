@@ -205,6 +205,7 @@ public sealed class DesktopHost
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
         var tutorialTargets = TutorialTargetLog.FromEnvironment();
         var allocations = new AllocationMeter();
+        var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
 
         while (true)
@@ -215,6 +216,7 @@ public sealed class DesktopHost
             if (closing && (options.ScreenshotPath == null || frame == 0))
                 break;
 
+            heapTrim.BeforeFrame(Raylib.GetTime());
             watch.Restart();
             StampTimeAwayOnFocusLoss();
             pacing.Apply();
