@@ -1,5 +1,6 @@
 namespace LandlordLane.Desktop;
 
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 /// <summary>
@@ -9,7 +10,7 @@ using System.Runtime.InteropServices;
 /// fresh pages for a quarter of an hour before its first collection, and the memory crept up by
 /// half a megabyte a minute although nothing leaked. So before the first town frame everything
 /// loading left is collected and the freed space handed back, and then, at a steady pace, the young
-/// objects are collected (a fraction of a millisecond: almost nothing lives) and glibc's free
+/// objects are collected (some milliseconds, in one frame of the pace) and glibc's free
 /// pages go back to the system (malloc_trim; on another C library the first try finds no entry
 /// point and only the collections go on). <c>LANDLORD_HEAP_TRIM=0</c> leaves both alone, to measure without.
 /// </summary>
@@ -21,14 +22,25 @@ internal sealed partial class NativeHeapTrim
 
     public NativeHeapTrim(HeapTrimSchedule schedule) => this.schedule = schedule;
 
+    /// <summary>How long this frame's trim took, in milliseconds (0 when none ran), for the profile line.</summary>
+    public double LastMilliseconds { get; private set; }
+
     public static NativeHeapTrim FromEnvironment() =>
         new(Environment.GetEnvironmentVariable("LANDLORD_HEAP_TRIM") == "0" ? HeapTrimSchedule.Never : HeapTrimSchedule.Default);
 
     /// <summary>Called once a frame, before it is stepped and drawn, with the seconds since the window opened.</summary>
     public void BeforeFrame(double nowSeconds)
     {
+        LastMilliseconds = 0;
         if (!schedule.Due(nowSeconds))
             return;
+        long started = Stopwatch.GetTimestamp();
+        Trim();
+        LastMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private void Trim()
+    {
         if (warm)
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
