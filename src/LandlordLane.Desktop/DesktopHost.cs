@@ -205,6 +205,7 @@ public sealed class DesktopHost
         bool profile = Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1";
         var tutorialTargets = TutorialTargetLog.FromEnvironment();
         var allocations = new AllocationMeter();
+        var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
 
         while (true)
@@ -215,6 +216,7 @@ public sealed class DesktopHost
             if (closing && (options.ScreenshotPath == null || frame == 0))
                 break;
 
+            heapTrim.BeforeFrame(Raylib.GetTime());
             watch.Restart();
             StampTimeAwayOnFocusLoss();
             pacing.Apply();
@@ -291,7 +293,7 @@ public sealed class DesktopHost
                 scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)
