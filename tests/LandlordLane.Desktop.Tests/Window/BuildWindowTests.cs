@@ -44,7 +44,7 @@ public sealed class BuildWindowTests
 
         string display = XDisplay.Get();
         string shot = Path.Combine(Path.GetTempPath(), "landlord-built-room.png");
-        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "400", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
@@ -53,7 +53,7 @@ public sealed class BuildWindowTests
             WindowClicks.ClickUntil(game, window, buy, "'Maple Room 1' is being built");
             WindowClicks.ClickUntil(game, window, skip, "Count-down panel shows 'Maple Room 1'.");
             WindowClicks.ClickUntil(game, window, finish, "'Maple Room 1' opened.");
-            Assert.Equal(0, game.WaitForExit(Start));
+            Assert.Equal(0, game.Quit(window, Start));
         }
 
         using (var store = new SqliteKeyValueStore(data.File("save.db")))
@@ -75,7 +75,7 @@ public sealed class BuildWindowTests
             roof = mirror.PixelOf(mirror.Session.Town.Room("Maple Room 1").SceneObject.Transform.Position + new Vector3(0, TownLayout.WallHeight, 0));
 
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "900", "--skip-tutorial");
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000", "--skip-tutorial");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         string x = ((int)roof.X).ToString(CultureInfo.InvariantCulture);
@@ -84,6 +84,6 @@ public sealed class BuildWindowTests
         var (code, output) = Tool.Run(display, "xdotool", "mousemove", "--window", window, x, y, "sleep", "0.2", "click", "1");
         Assert.True(code == 0, output);
         game.WaitForLine(l => l.Contains("Build panel opened on its apartments tab.", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
     }
 }

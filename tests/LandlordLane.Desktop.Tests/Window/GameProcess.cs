@@ -94,6 +94,24 @@ public sealed class GameProcess : IDisposable
         throw new TimeoutException($"No such line within {timeout}:\n{Output}");
     }
 
+    /// <summary>
+    /// Ends a game whose test is done with Ctrl+Q, as a player would, and waits for it to exit. Tests
+    /// that click pass a generous --frames as a cap only: the game's frames are a couple of
+    /// milliseconds on a quiet machine, so a frame count short enough to end the test soon could
+    /// run out before the clicks land.
+    /// </summary>
+    public int Quit(string window, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!process.HasExited && DateTime.UtcNow < deadline)
+        {
+            Tool.Run(Display, "xdotool", "windowfocus", "--sync", window);
+            Tool.Run(Display, "xdotool", "keydown", "ctrl+q", "sleep", "0.15", "keyup", "ctrl+q");
+            process.WaitForExit(3000);
+        }
+        return WaitForExit(TimeSpan.FromSeconds(Math.Max(1, (deadline - DateTime.UtcNow).TotalSeconds)));
+    }
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!process.WaitForExit((int)timeout.TotalMilliseconds))

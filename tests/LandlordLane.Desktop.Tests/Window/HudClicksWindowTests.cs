@@ -67,13 +67,13 @@ public sealed class HudClicksWindowTests
 
         string display = XDisplay.Get();
         var debug = new Dictionary<string, string> { ["LANDLORD_RAISE_ISSUE"] = "1" };
-        using var game = GameProcess.Start(display, debug, "--skip-intro", "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, debug, "--skip-intro", "--data-dir", data.Path, "--frames", "20000");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.Contains("Maintenance issue", StringComparison.Ordinal), Start);
         WindowClicks.ClickUntil(game, window, repair, "Repair panel opened.");
         WindowClicks.Click(display, window, missions);
         WindowClicks.Click(display, window, missions);
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
 
         Assert.Equal("ui windows=1 top=MaintenancePanel", LastWindowsLine(game));
     }
@@ -114,7 +114,7 @@ public sealed class HudClicksWindowTests
         }
 
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "2400");
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         WindowClicks.ClickUntil(game, window, badges[0], $"Hire panel opened by '{managers[0]}'.");
@@ -134,7 +134,7 @@ public sealed class HudClicksWindowTests
             }
             Assert.True(opened, $"{managers[i]}'s badge at {badges[i]} opened nothing:\n{game.Output}");
         }
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
         foreach (var other in managers)
             Assert.Single(game.Lines, l => l.Contains($"Hire panel opened by '{other}'.", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Lines, l => l.Contains("Service panel opened", StringComparison.Ordinal) || l.Contains("Room panel opened", StringComparison.Ordinal));

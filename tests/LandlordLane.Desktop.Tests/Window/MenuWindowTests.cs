@@ -36,13 +36,13 @@ public sealed class MenuWindowTests
     {
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         // xdotool's key sends the press and the release back to back.
         Tool.Run(display, "xdotool", "windowfocus", "--sync", window, "sleep", "0.2", "key", "Escape");
         game.WaitForLine(l => l.Contains("Menu opened.", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
     }
 
     [WindowFact]

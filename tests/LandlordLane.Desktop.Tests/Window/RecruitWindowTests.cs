@@ -48,7 +48,7 @@ public sealed class RecruitWindowTests
         string display = XDisplay.Get();
         string shot = Path.Combine(Path.GetTempPath(), "landlord-recruited-tenant.png");
         string name;
-        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "1500", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
@@ -61,7 +61,7 @@ public sealed class RecruitWindowTests
             string signing = game.Lines.First(l => l.Contains("Signing '", StringComparison.Ordinal));
             int from = signing.IndexOf("Signing '", StringComparison.Ordinal) + "Signing '".Length;
             name = signing[from..signing.IndexOf("' (Student)", from, StringComparison.Ordinal)];
-            Assert.Equal(0, game.WaitForExit(Start));
+            Assert.Equal(0, game.Quit(window, Start));
         }
 
         using (var store = new SqliteKeyValueStore(data.File("save.db")))

@@ -43,14 +43,14 @@ public sealed class ServicePanelWindowTests
 
         string display = XDisplay.Get();
         string shot = Path.Combine(Path.GetTempPath(), "landlord-cafe-staff.png");
-        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "1200", "--screenshot", shot))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000", "--screenshot", shot))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
             // Each step waits for the game to report what it did; a click lost to a slow frame is tried again.
             WindowClicks.ClickUntil(game, window, roof, $"Service panel opened for '{CafeName}'.");
             WindowClicks.ClickUntil(game, window, recruit, $"Staff hired for '{CafeName}' (1/");
-            Assert.Equal(0, game.WaitForExit(Start));
+            Assert.Equal(0, game.Quit(window, Start));
             Assert.Single(game.Lines, l => l.Contains("Staff hired for", StringComparison.Ordinal));
         }
 

@@ -23,7 +23,7 @@ public sealed class SoundWindowTests
             speedUp = TownMirror.PixelOf(mirror.Session.Loop.Scene.FindFirst<SpeedUp>()!.speedUpBtn!);
 
         string display = XDisplay.Get();
-        using var game = GameProcess.Start(display, environment, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "900");
+        using var game = GameProcess.Start(display, environment, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "20000");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         Assert.Contains(game.Lines, l => l == $"sound loop {SoundNames.Music}");
@@ -43,7 +43,7 @@ public sealed class SoundWindowTests
             {
             }
         }
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
         Assert.Contains(game.Lines, l => l == "sound stop Music");
         Assert.Contains(game.Lines, l => l.Contains("Sounds ready:", StringComparison.Ordinal) || l.Contains("plays without sound", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Lines, l => l.Contains("ALSA lib", StringComparison.Ordinal));

@@ -19,7 +19,7 @@ public sealed class VanishingButtonWindowTests
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
         var debug = new Dictionary<string, string> { [VanishingButtonCheck.Variable] = "1" };
-        using var game = GameProcess.Start(display, debug, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "1800");
+        using var game = GameProcess.Start(display, debug, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "20000");
         string window = game.WaitForWindow(Start);
         game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
         game.WaitForLine(l => l.StartsWith("vanish-check button at ", StringComparison.Ordinal), Start);
@@ -34,7 +34,7 @@ public sealed class VanishingButtonWindowTests
         // The same spot with the button gone for good is the roof: that click opens its build panel,
         // so the first one was aimed right and was swallowed.
         WindowClicks.ClickUntil(game, window, roof, BuildPanelOpened);
-        Assert.Equal(0, game.WaitForExit(Start));
+        Assert.Equal(0, game.Quit(window, Start));
     }
 
     // The last place the check reported for the button (it follows the roof while the camera settles).

@@ -20,14 +20,14 @@ public sealed class WalletWindowTests
         string display = XDisplay.Get();
         string shot = data.File("first.png");
 
-        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "600", "--screenshot", shot, "--skip-tutorial"))
+        using (var game = GameProcess.Start(display, "--skip-intro", "--data-dir", data.Path, "--frames", "20000", "--screenshot", shot, "--skip-tutorial"))
         {
             string window = game.WaitForWindow(Start);
             game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
             Tool.Run(display, "xdotool", "windowfocus", "--sync", window);
             // Press and release in different frames, as a person would.
             Tool.Run(display, "xdotool", "keydown", "KP_Add", "sleep", "0.1", "keyup", "KP_Add");
-            Assert.Equal(0, game.WaitForExit(Start));
+            Assert.Equal(0, game.Quit(window, Start));
             Assert.Contains(game.Lines, l => l == HudLine);
             Assert.Contains(game.Lines, l => l.StartsWith("frame-ms median=", StringComparison.Ordinal));
         }
