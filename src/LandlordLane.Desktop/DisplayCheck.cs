@@ -13,6 +13,11 @@ public static class DisplayCheck
 
     private static readonly string[] X11LibraryNames = { "libX11.so.6", "libX11.so" };
 
+    // A busy X server (a loaded Xvfb above all) turns a connection away now and then: a refusal
+    // is only believed when it repeats over about a second.
+    private const int Attempts = 5;
+    private const int PauseMilliseconds = 250;
+
     /// <summary>True when a window can be opened. Windows and macOS always have a display.</summary>
     public static bool HasDisplay()
     {
@@ -21,7 +26,14 @@ public static class DisplayCheck
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
             return false;
-        return TryOpenX11Display(out bool opened) ? opened : true;
+        for (int attempt = 1; ; attempt++)
+        {
+            if (!TryOpenX11Display(out bool opened))
+                return true;
+            if (opened || attempt == Attempts)
+                return opened;
+            Thread.Sleep(PauseMilliseconds);
+        }
     }
 
     /// <summary>

@@ -25,6 +25,20 @@ public sealed class ClosingWindowTests
         Assert.Contains(game.Lines, l => l.StartsWith("frame-ms ", StringComparison.Ordinal));
     }
 
+    [WindowFact]
+    public void ADisplayThatRefusesTheFirstConnectionStillOpensTheWindow()
+    {
+        using var data = new TempDataFolder();
+        using var refusing = new RefusingDisplay(XDisplay.Get(), refuse: n => n == 1);
+        using var game = GameProcess.Start(refusing.Display, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "5");
+
+        int code = game.WaitForExit(Start);
+
+        Assert.True(code == 0, $"exit code {code}:\n{game.Output}");
+        Assert.DoesNotContain(game.Lines, l => l.Contains(DisplayCheck.NoDisplayMessage, StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.StartsWith("frame-ms ", StringComparison.Ordinal));
+    }
+
     private static bool SaidTryingAgain(GameProcess? game) =>
         game != null && game.Lines.Any(l => l.Contains("trying once more", StringComparison.Ordinal));
 

@@ -63,7 +63,22 @@ public static class XDisplay
         var line = xvfb.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
             throw new InvalidOperationException("Xvfb did not report a display within 20 s");
-        return ":" + line.Result.Trim();
+        string started = ":" + line.Result.Trim();
+        WaitUntilAnswering(started);
+        return started;
+    }
+
+    // A freshly started server under load may turn the first connections away: the tests start
+    // once a tool gets through, so a refusal later on is the game's to handle, not the set-up's.
+    private static void WaitUntilAnswering(string started)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (Tool.Run(started, "xdotool", "getdisplaygeometry").ExitCode != 0)
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new InvalidOperationException($"Xvfb on {started} did not answer within 20 s");
+            Thread.Sleep(100); // waiting for another process
+        }
     }
 
     private static void Stop()
