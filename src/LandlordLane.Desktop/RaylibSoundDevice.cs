@@ -47,6 +47,10 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
             if (!Raylib.IsAudioDeviceReady())
             {
                 closed = true;
+                // Nothing will play them: the synthesised sounds (a minute of music among them)
+                // are let go instead of being held for a device that never comes.
+                synthesis = null;
+                clips.Clear();
                 Log.Info("No audio output could be opened; the game plays without sound.");
                 return false;
             }
@@ -176,6 +180,8 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 
     private void LoadLocked(SoundClip clip)
     {
+        if (closed)
+            return;
         clips[clip.Name] = clip;
         if (!open || sounds.ContainsKey(clip.Name))
             return;
@@ -185,10 +191,12 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 
     private void StartLoopLocked(SoundChannel channel, string name)
     {
-        if (!open || !clips.TryGetValue(name, out var clip))
+        if (!open)
             return;
         if (!streams.TryGetValue(name, out var stream))
         {
+            if (!clips.TryGetValue(name, out var clip))
+                return;
             stream = RaylibLoopStream.From(clip);
             if (stream == null)
             {
@@ -197,6 +205,10 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
                 return;
             }
             streams[name] = stream;
+            // The stream plays from its own copy of the WAV; the samples are not needed again
+            // unless the clip is also a one-shot.
+            if (!sounds.ContainsKey(name))
+                clips.Remove(name);
         }
         Raylib.SetMusicVolume(stream.Music, VolumeOf(channel));
         Raylib.PlayMusicStream(stream.Music);
