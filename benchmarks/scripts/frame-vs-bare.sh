@@ -22,7 +22,7 @@ window=(--window "$size")
 for ((r = 1; r <= rounds; r++)); do
   rm -rf "$work/save" "$work/frame.llvb"
   if [ "$save" = new ]; then mkdir "$work/save"; else cp -r "$save" "$work/save"; fi
-  g=$(LANDLORD_DUMP_VERTICES="$work/frame.llvb" "$game" --data-dir "$work/save" --frames "$frames" "${window[@]}" 2>/dev/null | median)
+  g=$(LANDLORD_DUMP_VERTICES="$work/frame.llvb" "$game" --skip-intro --data-dir "$work/save" --frames "$frames" "${window[@]}" 2>/dev/null | median)
   # A build that writes no vertices is measured against BARE_VERTICES (a dump from another run).
   [ -f "$work/frame.llvb" ] || cp "${BARE_VERTICES:?this build wrote no vertices: set BARE_VERTICES}" "$work/frame.llvb"
   b=$("$bare" --vertices "$work/frame.llvb" --frames "$frames" --window "$size" 2>/dev/null | median)
