@@ -54,8 +54,8 @@ public sealed class DesktopHost
         // The start-up screens' scene is made before the town's, so the town's is the one loaded last.
         var load = options.SkipIntro ? null : new StartupLoad();
         var intro = load == null ? null : new StartupSequence(load);
-        // The sounds are made on workers too, and reach the audio output once it is open.
-        audio.LoadWhenReady(Task.Run(SoundBank.Synthesize));
+        // The sounds are made on a worker once the audio output is open, while the town still builds.
+        audio.SynthesiseWhenOpen(SoundBank.Synthesize);
         var sound = HostSounds.Device(audio);
         // The town is plain C# with no window calls: it is built on a worker while raylib opens
         // the window and the start-up screens show, and the main thread takes it over before the first step.

@@ -10,8 +10,9 @@ using Raylib_cs;
 /// loops are music streams over an in-memory WAV of the clip, which raylib repeats without a gap.
 /// <para>The session is built on a worker before the audio output is opened, so the device is
 /// made early and keeps what it is asked (volumes, the wanted loops) until <see cref="Open"/>
-/// runs on the main thread; clips arrive when <see cref="Pump"/> finds the synthesis done. With
-/// no audio output (a machine without sound, Xvfb) it logs one line and stays silent.</para>
+/// runs on the main thread. The sounds are synthesised on a worker once the output is open, and
+/// arrive when <see cref="Pump"/> finds the synthesis done. With no audio output (a machine
+/// without sound, Xvfb) it logs one line, makes no sounds at all and stays silent.</para>
 /// </summary>
 internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 {
@@ -22,15 +23,40 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
     private readonly Dictionary<SoundChannel, float> volumes = new();
     private readonly Dictionary<SoundChannel, string> wantedLoops = new();
     private readonly Dictionary<SoundChannel, string> playingLoops = new();
-    private Task<IReadOnlyList<SoundClip>>? synthesis;
+    private Func<IReadOnlyList<SoundClip>>? synthesise;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<SoundClip> made = new();
+    private Task? synthesis;
     private bool open;
     private bool closed;
 
     /// <summary>True once the audio output is open and playing.</summary>
     public bool IsOpen => open;
 
-    /// <summary>Takes the sounds from <paramref name="synthesising"/> once it is done (see <see cref="Pump"/>).</summary>
-    public void LoadWhenReady(Task<IReadOnlyList<SoundClip>> synthesising) => synthesis = synthesising;
+    /// <summary>
+    /// The sounds are made by <paramref name="make"/> on a worker as soon as the output is open,
+    /// and loaded by <see cref="Pump"/> once made. Without an output they are never made: a minute
+    /// of music is over ten megabytes of samples that nothing would play.
+    /// </summary>
+    public void SynthesiseWhenOpen(Func<IReadOnlyList<SoundClip>> make)
+    {
+        lock (gate)
+        {
+            if (closed)
+                return;
+            if (open)
+                synthesis = Synthesise(make);
+            else
+                synthesise = make;
+        }
+    }
+
+    // The clips are handed over through a queue, not as the task's result: a finished task can
+    // stay referenced from a worker's stack for a long while, and its result with it.
+    private Task Synthesise(Func<IReadOnlyList<SoundClip>> make) => Task.Run(() =>
+    {
+        foreach (var clip in make())
+            made.Enqueue(clip);
+    });
 
     /// <summary>Opens the audio output; main thread, after the window. False (and one log line) when there is none.</summary>
     public bool Open()
@@ -47,14 +73,16 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
             if (!Raylib.IsAudioDeviceReady())
             {
                 closed = true;
-                // Nothing will play them: the synthesised sounds (a minute of music among them)
-                // are let go instead of being held for a device that never comes.
-                synthesis = null;
-                clips.Clear();
+                synthesise = null;
                 Log.Info("No audio output could be opened; the game plays without sound.");
                 return false;
             }
             open = true;
+            if (synthesise != null)
+            {
+                synthesis = Synthesise(synthesise);
+                synthesise = null;
+            }
             return true;
         }
     }
@@ -69,16 +97,16 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
             if (synthesis is { IsCompleted: true } done)
             {
                 synthesis = null;
+                int count = 0;
+                while (made.TryDequeue(out var clip))
+                {
+                    LoadLocked(clip);
+                    count++;
+                }
                 if (done.IsCompletedSuccessfully)
-                {
-                    foreach (var clip in done.Result)
-                        LoadLocked(clip);
-                    Log.Info($"Sounds ready: {sounds.Count} effects and {done.Result.Count - sounds.Count} loop-only clips.");
-                }
+                    Log.Info($"Sounds ready: {sounds.Count} effects and {count - sounds.Count} loop-only clips.");
                 else
-                {
                     Log.Error("The game's sounds could not be made; it plays without them", done.Exception?.GetBaseException() ?? new InvalidOperationException());
-                }
             }
             foreach (var (channel, name) in wantedLoops)
             {
