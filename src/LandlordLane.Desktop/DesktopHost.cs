@@ -207,6 +207,7 @@ public sealed class DesktopHost
         var allocations = new AllocationMeter();
         var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
+        using var uiLayer = new UiLayerCache();
 
         while (true)
         {
@@ -268,7 +269,8 @@ public sealed class DesktopHost
             // The panels stay usable even when the scene behind them cannot be drawn.
             try
             {
-                if (!frozen)
+                // Under a backdrop into the frozen copy; without one, all of the UI is drawn below.
+                if (!frozen && ui.Backdrop != null)
                     ui.DrawBelowBackdrop(view);
             }
             catch (Exception ex)
@@ -279,7 +281,7 @@ public sealed class DesktopHost
                 backdrop.EndCapture(ui.Backdrop, now);
             try
             {
-                ui.DrawAboveBackdrop();
+                uiLayer.Draw(ui, view, width, height);
             }
             catch (Exception ex)
             {
@@ -293,7 +295,7 @@ public sealed class DesktopHost
                 scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

@@ -1,0 +1,111 @@
+namespace LandlordLane.Desktop;
+
+using System.Numerics;
+using LandlordLane.Engine.Cameras;
+using Raylib_cs;
+
+/// <summary>
+/// The UI's picture kept from one frame to the next. Most frames draw exactly what the last one
+/// drew, so once the UI's fingerprint (<see cref="UiSignature"/>) has held for two frames in a row
+/// it is drawn into a window-sized texture, and every frame with that fingerprint shows the
+/// texture, one quad, instead of drawing a hundred-odd graphics again. A UI that changes every
+/// frame (a tween, the camera moving under the world labels) is drawn straight to the window, as
+/// if there were no cache; a frame that flickers back to the kept picture (a hover that ends)
+/// shows it again at once.
+/// The texture holds premultiplied colour: drawn into with the colour blended as usual and the
+/// coverage added (alpha: one, one minus source alpha), then laid over the town with
+/// premultiplied blending, which gives the picture drawing straight to the window gives.
+/// </summary>
+internal sealed class UiLayerCache : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private static readonly Color Transparent = new(0, 0, 0, 0);
+
+    private ColourTarget target;
+    private bool holdsPicture;
+    private ulong pictureSignature;
+    private ulong lastSignature;
+    private bool hasLast;
+
+    /// <summary>Whether the last frame's UI was shown from the kept picture; for the profile line.</summary>
+    public bool LastFromCache { get; private set; }
+
+    /// <summary>Draws the UI's every-frame part (<see cref="UiRenderer.DrawLive"/>), from the kept picture when it still matches.</summary>
+    public void Draw(UiRenderer ui, CameraState view, int screenWidth, int screenHeight)
+    {
+        LastFromCache = false;
+        ulong signature = ui.LiveSignature(view);
+        bool sameSize = target.IsLoaded && target.Width == screenWidth && target.Height == screenHeight;
+        if (holdsPicture && sameSize && signature == pictureSignature)
+        {
+            Show();
+            LastFromCache = true;
+            return;
+        }
+        bool steady = hasLast && signature == lastSignature;
+        lastSignature = signature;
+        hasLast = true;
+        if (!steady || !(sameSize || Make(screenWidth, screenHeight)))
+        {
+            ui.DrawLive(view);
+            return;
+        }
+        Render(ui, view);
+        pictureSignature = signature;
+        holdsPicture = true;
+        Show();
+    }
+
+    public void Dispose()
+    {
+        holdsPicture = false;
+        target.Unload();
+    }
+
+    /// <summary>A texture the window's size (a resized window makes a new one).</summary>
+    private bool Make(int width, int height)
+    {
+        holdsPicture = false;
+        Rlgl.DrawRenderBatchActive();
+        return target.Load(width, height);
+    }
+
+    private void Render(UiRenderer ui, CameraState view)
+    {
+        // Until the drawing is done the texture holds nothing worth showing.
+        holdsPicture = false;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target.RenderTexture);
+        try
+        {
+            Raylib.ClearBackground(Transparent);
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            try
+            {
+                ui.DrawLive(view);
+            }
+            finally
+            {
+                Raylib.EndBlendMode();
+            }
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom up; drawn 1:1 so the text stays sharp.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Width, -target.Height), Vector2.Zero, Color.White);
+        Raylib.EndBlendMode();
+    }
+}
