@@ -2,6 +2,7 @@ namespace LandlordLane.Desktop;
 
 using System.Numerics;
 using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.UI;
 using Raylib_cs;
 
 /// <summary>
@@ -14,7 +15,9 @@ using Raylib_cs;
 /// shows it again at once.
 /// The texture holds premultiplied colour: drawn into with the colour blended as usual and the
 /// coverage added (alpha: one, one minus source alpha), then laid over the town with
-/// premultiplied blending, which gives the picture drawing straight to the window gives.
+/// premultiplied blending, which gives the picture drawing straight to the window gives. It is
+/// laid only over the tiles the UI drew on (<see cref="UiCoverage"/>): a software renderer pays
+/// for every pixel of the quad, see-through or not.
 /// </summary>
 internal sealed class UiLayerCache : IDisposable
 {
@@ -25,6 +28,8 @@ internal sealed class UiLayerCache : IDisposable
 
     private static readonly Color Transparent = new(0, 0, 0, 0);
 
+    private readonly UiCoverage coverage = new();
+    private readonly List<RectF> strips = new(256);
     private ColourTarget target;
     private bool holdsPicture;
     private ulong pictureSignature;
@@ -80,6 +85,8 @@ internal sealed class UiLayerCache : IDisposable
         holdsPicture = false;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(target.RenderTexture);
+        coverage.Reset(target.Width, target.Height);
+        ui.Coverage = coverage;
         try
         {
             Raylib.ClearBackground(Transparent);
@@ -96,16 +103,26 @@ internal sealed class UiLayerCache : IDisposable
         }
         finally
         {
+            ui.Coverage = null;
             Raylib.EndTextureMode();
         }
+        coverage.CollectStrips(strips);
     }
 
     private void Show()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom up; drawn 1:1 so the text stays sharp.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Width, -target.Height), Vector2.Zero, Color.White);
+        // Render textures are stored bottom up, so each strip's source is counted from the bottom
+        // and flipped; drawn 1:1 so the text stays sharp.
+        var texture = target.Texture;
+        int height = target.Height;
+        for (int i = 0; i < strips.Count; i++)
+        {
+            var s = strips[i];
+            var source = new Rectangle(s.X, height - s.Y - s.Height, s.Width, -s.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(s.X, s.Y, s.Width, s.Height), Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
     }
 }

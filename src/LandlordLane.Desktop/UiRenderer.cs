@@ -27,6 +27,9 @@ public sealed class UiRenderer
 
     public UiRenderer(HostFonts fonts) => text = new TextPainter(fonts);
 
+    /// <summary>When set, every graphic drawn marks the tiles it covers (the kept picture's, see <see cref="UiLayerCache"/>).</summary>
+    internal UiCoverage? Coverage { get; set; }
+
     /// <summary>How many graphics the last frame drew.</summary>
     public int LastItemCount { get; private set; }
 
@@ -180,10 +183,12 @@ public sealed class UiRenderer
             return;
 
         var owner = WidgetLook.OwnerOf(g);
+        Coverage?.Add(rect, clip);
         switch (g)
         {
             case Text label:
-                text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
+                var block = text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
+                Coverage?.Add(block, clip);
                 break;
             case FillImage fill:
                 DrawFill(fill, rect, clip, owner);
