@@ -207,7 +207,8 @@ public sealed class DesktopHost
         var allocations = new AllocationMeter();
         var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
-        using var uiLayer = new UiLayerCache();
+        using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
+        bool uiCacheCheck = UiCacheCheck.FromEnvironment();
 
         while (true)
         {
@@ -281,7 +282,10 @@ public sealed class DesktopHost
                 backdrop.EndCapture(ui.Backdrop, now);
             try
             {
-                uiLayer.Draw(ui, view, width, height);
+                if (last && uiCacheCheck)
+                    Console.Error.WriteLine(UiCacheCheck.Run(ui, uiLayer, view, width, height));
+                else
+                    uiLayer.Draw(ui, view, width, height);
             }
             catch (Exception ex)
             {

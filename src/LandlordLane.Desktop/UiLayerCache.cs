@@ -35,23 +35,35 @@ internal sealed class UiLayerCache : IDisposable
     private ulong pictureSignature;
     private ulong lastSignature;
     private bool hasLast;
+    private readonly bool enabled;
+
+    /// <param name="enabled">False draws the UI straight to the window every frame (LANDLORD_UI_CACHE=0, for measuring).</param>
+    public UiLayerCache(bool enabled = true) => this.enabled = enabled;
 
     /// <summary>Whether the last frame's UI was shown from the kept picture; for the profile line.</summary>
     public bool LastFromCache { get; private set; }
 
-    /// <summary>Draws the UI's every-frame part (<see cref="UiRenderer.DrawLive"/>), from the kept picture when it still matches.</summary>
-    public void Draw(UiRenderer ui, CameraState view, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws the UI's every-frame part (<see cref="UiRenderer.DrawLive"/>), from the kept picture
+    /// when it still matches; <paramref name="fresh"/> makes the picture again whatever it holds (a check of the cache).
+    /// </summary>
+    public void Draw(UiRenderer ui, CameraState view, int screenWidth, int screenHeight, bool fresh = false)
     {
         LastFromCache = false;
+        if (!enabled)
+        {
+            ui.DrawLive(view);
+            return;
+        }
         ulong signature = ui.LiveSignature(view);
         bool sameSize = target.IsLoaded && target.Width == screenWidth && target.Height == screenHeight;
-        if (holdsPicture && sameSize && signature == pictureSignature)
+        if (holdsPicture && sameSize && signature == pictureSignature && !fresh)
         {
             Show();
             LastFromCache = true;
             return;
         }
-        bool steady = hasLast && signature == lastSignature;
+        bool steady = (hasLast && signature == lastSignature) || fresh;
         lastSignature = signature;
         hasLast = true;
         if (!steady || !(sameSize || Make(screenWidth, screenHeight)))

@@ -1,0 +1,65 @@
+namespace LandlordLane.Desktop.Tests.Window;
+
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// The UI shown from its kept picture looks the same as the UI drawn straight to the window: the
+/// game draws its last frame's UI both ways over the same town and counts the pixels that differ.
+/// </summary>
+[Collection("Window")]
+public sealed partial class UiCacheWindowTests
+{
+    private static readonly TimeSpan Start = TimeSpan.FromSeconds(90);
+
+    [WindowTheory]
+    [InlineData("the tutorial's first message", false, false)]
+    [InlineData("the HUD and the price tags over the rooms", true, false)]
+    [InlineData("the menu open over its backdrop", true, true)]
+    public void TheKeptPictureMatchesTheUiDrawnStraight(string scene, bool skipTutorial, bool openMenu)
+    {
+        using var data = new TempDataFolder();
+        string display = XDisplay.Get();
+        var environment = new Dictionary<string, string> { ["LANDLORD_UI_CACHE_CHECK"] = "1" };
+        var args = new List<string> { "--skip-intro", "--data-dir", data.Path, "--screenshot", data.File("shot.png") };
+        if (skipTutorial)
+            args.Add("--skip-tutorial");
+        if (!openMenu)
+            args.AddRange(["--frames", "120"]);
+        using var game = GameProcess.Start(display, environment, args.ToArray());
+        string window = game.WaitForWindow(Start);
+        game.WaitForLine(l => l.StartsWith("first-town-frame-ms=", StringComparison.Ordinal), Start);
+        if (openMenu)
+        {
+            Tool.Run(display, "xdotool", "windowfocus", "--sync", window);
+            PressUntil(game, "Escape", "Menu opened.");
+            Tool.Run(display, "xdotool", "keydown", "ctrl+q", "sleep", "0.15", "keyup", "ctrl+q");
+        }
+        Assert.Equal(0, game.WaitForExit(Start));
+
+        string line = Assert.Single(game.Lines, l => l.StartsWith("ui-cache-check", StringComparison.Ordinal));
+        var m = CheckLine().Match(line);
+        Assert.True(m.Success, $"{scene}: {line}");
+        int differing = int.Parse(m.Groups["differing"].Value, CultureInfo.InvariantCulture);
+        Assert.True(differing == 0, $"{scene}: {differing} pixels differ ({line})");
+    }
+
+    private static void PressUntil(GameProcess game, string key, string reported)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Tool.Run(game.Display, "xdotool", "keydown", key, "sleep", "0.12", "keyup", key);
+            try
+            {
+                game.WaitForLine(l => l.Contains(reported, StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
+    }
+
+    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+)")]
+    private static partial Regex CheckLine();
+}
