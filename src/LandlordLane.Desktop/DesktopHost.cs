@@ -209,6 +209,9 @@ public sealed class DesktopHost
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
         using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
         bool uiCacheCheck = UiCacheCheck.FromEnvironment();
+        using var icons = new IconAtlas();
+        if (Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS") != "0")
+            ui.Icons = icons;
 
         while (true)
         {
@@ -244,6 +247,9 @@ public sealed class DesktopHost
             try
             {
                 ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
+                // New icons are painted into the atlas now, before anything is drawn into a texture.
+                ui.WantIcons(view);
+                icons.PaintPending();
             }
             catch (Exception ex)
             {

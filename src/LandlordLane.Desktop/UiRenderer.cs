@@ -30,6 +30,9 @@ public sealed class UiRenderer
     /// <summary>When set, every graphic drawn marks the tiles it covers (the kept picture's, see <see cref="UiLayerCache"/>).</summary>
     internal UiCoverage? Coverage { get; set; }
 
+    /// <summary>Where the icons are drawn from once painted (none: every icon is painted straight).</summary>
+    internal IconAtlas? Icons { get; set; }
+
     /// <summary>How many graphics the last frame drew.</summary>
     public int LastItemCount { get; private set; }
 
@@ -80,6 +83,31 @@ public sealed class UiRenderer
             return UiSignature.Of(default, default, screen[(backdropIndex + 1)..], preparedScreen);
         PlaceWorldItems(view);
         return UiSignature.Of(CollectionsMarshal.AsSpan(worldItems), CollectionsMarshal.AsSpan(worldPlacements), screen, preparedScreen);
+    }
+
+    /// <summary>Tells the icon atlas which icons, at which sizes, this frame may draw, so it can paint the new ones before drawing starts.</summary>
+    public void WantIcons(CameraState view)
+    {
+        if (Icons == null)
+            return;
+        PlaceWorldItems(view);
+        for (int i = 0; i < worldItems.Count; i++)
+        {
+            var placement = worldPlacements[i];
+            if (placement.Visible)
+                WantIcon(worldItems[i], placement.Anchor, placement.PixelsPerUnit);
+        }
+        for (int i = 0; i < items.Count; i++)
+            WantIcon(items[i], Vector2.Zero, 1f);
+    }
+
+    private void WantIcon(in UiDrawItem item, Vector2 origin, float k)
+    {
+        if (item.Graphic is not Image { Sprite: { } sprite } image || image.Color.A <= 0)
+            return;
+        if (image is FillImage fill && (fill.FillAmount <= 0 || fill.FillMethod == FillMethod.Radial360))
+            return;
+        Icons!.Want(sprite.Name, ToRectangle(Place(item.Rect, origin, k)));
     }
 
     /// <summary>The part of the UI drawn every frame: all of it, or with a backdrop up the widgets above it.</summary>
@@ -214,6 +242,8 @@ public sealed class UiRenderer
         if (sprite.Tint is { } tint)
             color *= tint;
         var c = ColorConvert.ToColor(color);
+        if (Icons != null && Icons.TryDraw(sprite.Name, ToRectangle(rect), c))
+            return;
         if (SpritePainter.Draw(sprite.Name, ToRectangle(rect), c))
             return;
         if (warnedSprites.Add(sprite.Name))

@@ -4,8 +4,9 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 
 /// <summary>
-/// The UI shown from its kept picture looks the same as the UI drawn straight to the window: the
-/// game draws its last frame's UI both ways over the same town and counts the pixels that differ.
+/// The UI shown from its kept picture looks the same as the UI drawn straight to the window, and
+/// its icons from the atlas as when they were painted shape by shape: the game draws its last
+/// frame's UI each way over the same town and counts the pixels that differ.
 /// </summary>
 [Collection("Window")]
 public sealed partial class UiCacheWindowTests
@@ -42,6 +43,11 @@ public sealed partial class UiCacheWindowTests
         Assert.True(m.Success, $"{scene}: {line}");
         int differing = int.Parse(m.Groups["differing"].Value, CultureInfo.InvariantCulture);
         Assert.True(differing == 0, $"{scene}: {differing} pixels differ ({line})");
+        // An atlas icon lies on the pixel grid to a quarter of a pixel: a few edge pixels fall the
+        // other way, where a wrong cell or a flipped one would cost thousands.
+        int pixels = int.Parse(m.Groups["pixels"].Value, CultureInfo.InvariantCulture);
+        int painted = int.Parse(m.Groups["painted"].Value, CultureInfo.InvariantCulture);
+        Assert.True(painted < pixels / 500, $"{scene}: {painted} pixels apart from the icons painted straight ({line})");
     }
 
     private static void PressUntil(GameProcess game, string key, string reported)
@@ -60,6 +66,6 @@ public sealed partial class UiCacheWindowTests
         }
     }
 
-    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+)")]
+    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+) painted-differing=(?<painted>\d+)")]
     private static partial Regex CheckLine();
 }
