@@ -255,6 +255,8 @@ public sealed class DesktopHost
             {
                 LogDrawError(uiErrors, "the UI", session, ex);
             }
+            // Gathering the widgets and painting new icons is the UI's time, though it comes before the scene.
+            double uiBefore = watch.Elapsed.TotalMilliseconds - tStep;
             // Behind an open panel's backdrop the town is a dimmed copy made once (see FrozenBackdrop).
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             double now = Raylib.GetTime();
@@ -305,7 +307,7 @@ public sealed class DesktopHost
                 scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

@@ -29,11 +29,6 @@ internal sealed class IconAtlas : IDisposable
     private const int PaintsPerFrame = 48;
     private const int FramesBetweenClears = 120;
     private const int Gap = 1;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly Dictionary<IconKey, Rectangle> cells = new(IconKey.Comparer);
     private readonly Dictionary<IconKey, bool> wanted = new(IconKey.Comparer);
     private readonly List<IconKey> toPaint = new();
@@ -106,7 +101,7 @@ internal sealed class IconAtlas : IDisposable
     /// The cell an icon drawn in <paramref name="rect"/> needs, and the whole pixel the cell's
     /// corner goes to; false for icons the atlas does not hold (stretched panels, unknown or huge ones).
     /// </summary>
-    private static bool Fits(string name, Rectangle rect, out IconKey key, out int x, out int y)
+    internal static bool Fits(string name, Rectangle rect, out IconKey key, out int x, out int y)
     {
         var square = SpritePainter.Square(rect);
         int side4 = (int)MathF.Round(square.Width * 4);
@@ -120,9 +115,9 @@ internal sealed class IconAtlas : IDisposable
     }
 
     // Strokes and points that reach a little past the icon's square keep their pixels.
-    private static int MarginOf(int side4) => 2 + (side4 / 32);
+    internal static int MarginOf(int side4) => 2 + (side4 / 32);
 
-    private static int CellSize(in IconKey key) => ((key.Side4 + Math.Max(key.PhaseX, key.PhaseY) + 3) / 4) + 1 + (2 * MarginOf(key.Side4));
+    internal static int CellSize(in IconKey key) => ((key.Side4 + Math.Max(key.PhaseX, key.PhaseY) + 3) / 4) + 1 + (2 * MarginOf(key.Side4));
 
     private bool Load()
     {
@@ -181,10 +176,7 @@ internal sealed class IconAtlas : IDisposable
             if (clearTexture)
                 Raylib.ClearBackground(new Color(0, 0, 0, 0));
             clearTexture = false;
-            // Coverage adds up (alpha: one, one minus source alpha), so a see-through stroke over
-            // an opaque part leaves the cell opaque there, as it looks on the window.
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            CoverageBlend.Begin();
             try
             {
                 foreach (var key in toPaint)
@@ -208,7 +200,7 @@ internal sealed class IconAtlas : IDisposable
     }
 
     /// <summary>An icon at a size and a place within a pixel, all in quarter pixels.</summary>
-    private readonly record struct IconKey(string Name, int Side4, int PhaseX, int PhaseY)
+    internal readonly record struct IconKey(string Name, int Side4, int PhaseX, int PhaseY)
     {
         public static readonly IEqualityComparer<IconKey> Comparer = new KeyComparer();
 

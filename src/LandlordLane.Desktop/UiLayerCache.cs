@@ -9,27 +9,24 @@ using Raylib_cs;
 /// The UI's picture kept from one frame to the next. Most frames draw exactly what the last one
 /// drew, so once the UI's fingerprint (<see cref="UiSignature"/>) has held for two frames in a row
 /// it is drawn into a window-sized texture, and every frame with that fingerprint shows the
-/// texture, one quad, instead of drawing a hundred-odd graphics again. A UI that changes every
+/// texture (a few quads) instead of drawing a hundred-odd graphics again. A UI that changes every
 /// frame (a tween, the camera moving under the world labels) is drawn straight to the window, as
 /// if there were no cache; a frame that flickers back to the kept picture (a hover that ends)
 /// shows it again at once.
 /// The texture holds premultiplied colour: drawn into with the colour blended as usual and the
 /// coverage added (alpha: one, one minus source alpha), then laid over the town with
 /// premultiplied blending, which gives the picture drawing straight to the window gives. It is
-/// laid only over the tiles the UI drew on (<see cref="UiCoverage"/>): a software renderer pays
-/// for every pixel of the quad, see-through or not.
+/// laid only over the tiles the UI drew on (<see cref="UiCoverage"/>), and a tile that holds one
+/// colour is laid on as a flat quad: a software renderer pays for every pixel of a quad, see-through
+/// or not, and more for the ones it reads from a texture.
 /// </summary>
 internal sealed class UiLayerCache : IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private static readonly Color Transparent = new(0, 0, 0, 0);
 
     private readonly UiCoverage coverage = new();
     private readonly List<RectF> strips = new(256);
+    private readonly List<FlatStrip> flatStrips = new(64);
     private ColourTarget target;
     private bool holdsPicture;
     private ulong pictureSignature;
@@ -102,8 +99,7 @@ internal sealed class UiLayerCache : IDisposable
         try
         {
             Raylib.ClearBackground(Transparent);
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            CoverageBlend.Begin();
             try
             {
                 ui.DrawLive(view);
@@ -118,7 +114,7 @@ internal sealed class UiLayerCache : IDisposable
             ui.Coverage = null;
             Raylib.EndTextureMode();
         }
-        coverage.CollectStrips(strips);
+        coverage.CollectStrips(strips, flatStrips);
     }
 
     private void Show()
@@ -134,6 +130,11 @@ internal sealed class UiLayerCache : IDisposable
             var s = strips[i];
             var source = new Rectangle(s.X, height - s.Y - s.Height, s.Width, -s.Height);
             Raylib.DrawTexturePro(texture, source, new Rectangle(s.X, s.Y, s.Width, s.Height), Vector2.Zero, 0f, Color.White);
+        }
+        for (int i = 0; i < flatStrips.Count; i++)
+        {
+            var s = flatStrips[i].Rect;
+            Raylib.DrawRectangleRec(new Rectangle(s.X, s.Y, s.Width, s.Height), flatStrips[i].Premultiplied);
         }
         Raylib.EndBlendMode();
     }

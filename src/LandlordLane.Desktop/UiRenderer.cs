@@ -211,12 +211,20 @@ public sealed class UiRenderer
             return;
 
         var owner = WidgetLook.OwnerOf(g);
-        Coverage?.Add(rect, clip);
+        if (Coverage != null && g is not Text)
+        {
+            // A plain panel is one colour all over; anything else is a picture of its own.
+            if (g is Image { Sprite: null } and not FillImage || g is not Image)
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner)));
+            else
+                Coverage.Add(rect, clip);
+        }
         switch (g)
         {
             case Text label:
                 var block = text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
-                Coverage?.Add(block, clip);
+                if (block.Width > 0)
+                    Coverage?.Add(block, clip);
                 break;
             case FillImage fill:
                 DrawFill(fill, rect, clip, owner);

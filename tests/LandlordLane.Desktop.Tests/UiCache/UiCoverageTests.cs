@@ -2,6 +2,7 @@ namespace LandlordLane.Desktop.Tests.UiCache;
 
 using LandlordLane.Desktop;
 using LandlordLane.Engine.UI;
+using Raylib_cs;
 
 /// <summary>The kept UI picture is laid over the tiles the UI drew on: never fewer, and cut to the window.</summary>
 public sealed class UiCoverageTests
@@ -31,7 +32,7 @@ public sealed class UiCoverageTests
         // A long list in a scroll view 100 px high: only the view's tiles.
         coverage.Add(new RectF(100, 100, 200, 2000), new RectF(100, 100, 200, 100));
         var strips = new List<RectF>();
-        coverage.CollectStrips(strips);
+        coverage.CollectStrips(strips, new List<FlatStrip>());
         Assert.Equal(new RectF(96, 96, 224, 32), strips[0]);
         Assert.Equal(4, strips.Count);
         Assert.All(strips, s => Assert.InRange(s.Y, 96, 192));
@@ -45,7 +46,7 @@ public sealed class UiCoverageTests
         coverage.Add(new RectF(1200, 690, 70, 20), null);
         coverage.Add(new RectF(40, 690, 10, 10), null);
         var strips = new List<RectF>();
-        coverage.CollectStrips(strips);
+        coverage.CollectStrips(strips, new List<FlatStrip>());
         Assert.Equal(
             [new RectF(32, 672, 32, 32), new RectF(1184, 672, 86, 32), new RectF(32, 704, 32, 6), new RectF(1184, 704, 86, 6)],
             strips.OrderBy(s => s.Y).ThenBy(s => s.X));
@@ -59,7 +60,43 @@ public sealed class UiCoverageTests
         coverage.Add(new RectF(0, 0, 640, 360), null);
         coverage.Reset(640, 360);
         var strips = new List<RectF>();
-        coverage.CollectStrips(strips);
+        coverage.CollectStrips(strips, new List<FlatStrip>());
         Assert.Empty(strips);
+    }
+
+    [Fact]
+    public void ADimOverTheWholeWindowIsLaidOnFlatExceptWhereSomethingElseIsDrawn()
+    {
+        var coverage = new UiCoverage();
+        coverage.Reset(1280, 720);
+        coverage.AddFlat(new RectF(0, 0, 1280, 720), null, new Color(0, 0, 0, 128));
+        coverage.Add(new RectF(100, 100, 20, 20), null);
+        var textured = new List<RectF>();
+        var flat = new List<FlatStrip>();
+        coverage.CollectStrips(textured, flat);
+
+        Assert.Equal([new RectF(64, 64, 64, 32), new RectF(64, 96, 64, 32)], textured);
+        Assert.All(flat, s => Assert.Equal(new Color(0, 0, 0, 128), s.Premultiplied));
+        Assert.Equal((40 * 23) - 4, flat.Sum(s => (int)(s.Rect.Width / 32) * (s.Rect.Height > 0 ? 1 : 0)));
+    }
+
+    [Fact]
+    public void APanelOverTheDimBlendsIntoOneColourWhereItCoversWholeTilesAndIsMixedAlongItsEdges()
+    {
+        var coverage = new UiCoverage();
+        coverage.Reset(1280, 720);
+        coverage.AddFlat(new RectF(0, 0, 1280, 720), null, new Color(0, 0, 0, 128));
+        // White at half: 0.5 + 0 * 0.5 = 0.5 of white, premultiplied; alpha 0.5 + 0.5 * 0.5 = 0.75.
+        coverage.AddFlat(new RectF(60, 60, 80, 40), null, new Color(255, 255, 255, 128));
+        var textured = new List<RectF>();
+        var flat = new List<FlatStrip>();
+        coverage.CollectStrips(textured, flat);
+
+        Assert.True(coverage.IsFlat(2, 2));
+        var blended = Assert.Single(flat, s => s.Rect == new RectF(64, 64, 64, 32));
+        Assert.Equal(new Color(128, 128, 128, 192), blended.Premultiplied);
+        Assert.Contains(new RectF(32, 32, 128, 32), textured);
+        Assert.False(coverage.IsFlat(1, 2));
+        Assert.False(coverage.IsFlat(4, 3));
     }
 }
