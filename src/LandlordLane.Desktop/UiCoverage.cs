@@ -16,8 +16,10 @@ using Raylib_cs;
 /// </summary>
 public sealed class UiCoverage
 {
-    /// <summary>The tile's side in pixels.</summary>
-    public const int Tile = 32;
+    /// <summary>The tile's side in pixels: small enough to follow a price tag's outline, big enough to keep the quads few.</summary>
+    public const int DefaultTile = 16;
+
+    private readonly int tile;
 
     private const float Margin = 3f;
 
@@ -29,6 +31,8 @@ public sealed class UiCoverage
 
     // Premultiplied colour of a flat tile, 0..1.
     private Vector4[] colours = Array.Empty<Vector4>();
+
+    public UiCoverage(int tile = DefaultTile) => this.tile = Math.Max(1, tile);
 
     public int Columns { get; private set; }
 
@@ -43,8 +47,8 @@ public sealed class UiCoverage
     {
         Width = Math.Max(0, width);
         Height = Math.Max(0, height);
-        Columns = (Width + Tile - 1) / Tile;
-        Rows = (Height + Tile - 1) / Tile;
+        Columns = (Width + tile - 1) / tile;
+        Rows = (Height + tile - 1) / tile;
         int count = Columns * Rows;
         if (tiles.Length < count)
         {
@@ -64,7 +68,7 @@ public sealed class UiCoverage
         var r = new RectF(rect.X - pad, rect.Y - pad, rect.Width + (2 * pad), rect.Height + (2 * pad));
         if (clip is { } c)
             r = r.Intersect(new RectF(c.X - 1, c.Y - 1, c.Width + 2, c.Height + 2));
-        if (!TileRange(r, out int x0, out int y0, out int x1, out int y1))
+        if (!tileRange(r, out int x0, out int y0, out int x1, out int y1))
             return;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
@@ -73,12 +77,14 @@ public sealed class UiCoverage
 
     /// <summary>
     /// Marks a plain panel of one colour: the tiles it covers whole (within its clip) stay one
-    /// colour, blended over what they held; the tiles along its edges are mixed.
+    /// colour, blended over what they held; the tiles along its edges are mixed. A panel with
+    /// rounded corners of radius <paramref name="corner"/> covers whole only the cross its corners
+    /// leave.
     /// </summary>
-    public void AddFlat(RectF rect, RectF? clip, Color colour)
+    public void AddFlat(RectF rect, RectF? clip, Color colour, float corner = 0)
     {
         var inner = clip is { } c ? rect.Intersect(c) : rect;
-        if (!TileRange(new RectF(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2), out int x0, out int y0, out int x1, out int y1))
+        if (!tileRange(new RectF(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2), out int x0, out int y0, out int x1, out int y1))
             return;
         float a = colour.A / 255f;
         var premultiplied = new Vector4(colour.R / 255f * a, colour.G / 255f * a, colour.B / 255f * a, a);
@@ -89,7 +95,7 @@ public sealed class UiCoverage
                 int i = (y * Columns) + x;
                 if (tiles[i] == Mixed)
                     continue;
-                if (!Covers(inner, x, y))
+                if (!Covers(inner, corner, x, y))
                 {
                     tiles[i] = Mixed;
                     continue;
@@ -131,8 +137,8 @@ public sealed class UiCoverage
                 while (column < Columns && tiles[(row * Columns) + column] == kind
                        && (kind != Flat || ToColor(colours[(row * Columns) + column]).Equals(colour)))
                     column++;
-                int x = start * Tile, y = row * Tile;
-                var strip = new RectF(x, y, Math.Min(column * Tile, Width) - x, Math.Min(y + Tile, Height) - y);
+                int x = start * tile, y = row * tile;
+                var strip = new RectF(x, y, Math.Min(column * tile, Width) - x, Math.Min(y + tile, Height) - y);
                 if (kind == Flat)
                     flat.Add(new FlatStrip(strip, colour));
                 else
@@ -141,21 +147,23 @@ public sealed class UiCoverage
         }
     }
 
-    private bool TileRange(RectF r, out int x0, out int y0, out int x1, out int y1)
+    private bool tileRange(RectF r, out int x0, out int y0, out int x1, out int y1)
     {
-        x0 = Math.Max(0, (int)MathF.Floor(r.X / Tile));
-        y0 = Math.Max(0, (int)MathF.Floor(r.Y / Tile));
-        x1 = Math.Min(Columns - 1, (int)MathF.Floor(r.Right / Tile));
-        y1 = Math.Min(Rows - 1, (int)MathF.Floor(r.Bottom / Tile));
+        x0 = Math.Max(0, (int)MathF.Floor(r.X / tile));
+        y0 = Math.Max(0, (int)MathF.Floor(r.Y / tile));
+        x1 = Math.Min(Columns - 1, (int)MathF.Floor(r.Right / tile));
+        y1 = Math.Min(Rows - 1, (int)MathF.Floor(r.Bottom / tile));
         return r.Width > 0 && r.Height > 0 && x0 <= x1 && y0 <= y1;
     }
 
-    /// <summary>Every pixel of the tile (as far as the window goes) lies inside the rectangle.</summary>
-    private bool Covers(RectF r, int column, int row)
+    /// <summary>Every pixel of the tile (as far as the window goes) lies inside the rectangle, with its corners cut round.</summary>
+    private bool Covers(RectF r, float corner, int column, int row)
     {
-        int x = column * Tile, y = row * Tile;
-        int right = Math.Min(x + Tile, Width), bottom = Math.Min(y + Tile, Height);
-        return r.X <= x && r.Y <= y && r.Right >= right && r.Bottom >= bottom;
+        int x = column * tile, y = row * tile;
+        int right = Math.Min(x + tile, Width), bottom = Math.Min(y + tile, Height);
+        bool across = r.X <= x && r.Right >= right && r.Y + corner <= y && r.Bottom - corner >= bottom;
+        bool down = r.X + corner <= x && r.Right - corner >= right && r.Y <= y && r.Bottom >= bottom;
+        return across || down;
     }
 
     private static Color ToColor(Vector4 c) => new(

@@ -213,9 +213,12 @@ public sealed class UiRenderer
         var owner = WidgetLook.OwnerOf(g);
         if (Coverage != null && g is not Text)
         {
-            // A plain panel is one colour all over; anything else is a picture of its own.
+            // A plain panel is one colour all over, and a "panel" sprite inside its round corners;
+            // anything else is a picture of its own.
             if (g is Image { Sprite: null } and not FillImage || g is not Image)
                 Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner)));
+            else if (g is Image { Sprite: { Name: "panel" } panel } and not FillImage)
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner) * (panel.Tint ?? ColorF.White)), SpritePainter.PanelCorner(ToRectangle(rect)));
             else
                 Coverage.Add(rect, clip);
         }

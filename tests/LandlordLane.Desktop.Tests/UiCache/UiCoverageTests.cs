@@ -16,7 +16,7 @@ public sealed class UiCoverageTests
     [InlineData(-100f, 600f, 2000f, 40f, 0, 18, 39, 20)]
     public void AGraphicMarksTheTilesItCoversWithAMargin(float x, float y, float w, float h, int c0, int r0, int c1, int r1)
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(1280, 720);
         coverage.Add(new RectF(x, y, w, h), null);
         for (int r = 0; r < coverage.Rows; r++)
@@ -27,7 +27,7 @@ public sealed class UiCoverageTests
     [Fact]
     public void AClippedGraphicMarksOnlyWhatItsClipLetsThrough()
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(1280, 720);
         // A long list in a scroll view 100 px high: only the view's tiles.
         coverage.Add(new RectF(100, 100, 200, 2000), new RectF(100, 100, 200, 100));
@@ -41,7 +41,7 @@ public sealed class UiCoverageTests
     [Fact]
     public void StripsJoinNeighbouringTilesAndStopAtTheWindowsEdge()
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(1270, 710);
         coverage.Add(new RectF(1200, 690, 70, 20), null);
         coverage.Add(new RectF(40, 690, 10, 10), null);
@@ -55,7 +55,7 @@ public sealed class UiCoverageTests
     [Fact]
     public void ResetForgetsTheLastPicturesMarks()
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(640, 360);
         coverage.Add(new RectF(0, 0, 640, 360), null);
         coverage.Reset(640, 360);
@@ -67,7 +67,7 @@ public sealed class UiCoverageTests
     [Fact]
     public void ADimOverTheWholeWindowIsLaidOnFlatExceptWhereSomethingElseIsDrawn()
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(1280, 720);
         coverage.AddFlat(new RectF(0, 0, 1280, 720), null, new Color(0, 0, 0, 128));
         coverage.Add(new RectF(100, 100, 20, 20), null);
@@ -83,7 +83,7 @@ public sealed class UiCoverageTests
     [Fact]
     public void APanelOverTheDimBlendsIntoOneColourWhereItCoversWholeTilesAndIsMixedAlongItsEdges()
     {
-        var coverage = new UiCoverage();
+        var coverage = new UiCoverage(32);
         coverage.Reset(1280, 720);
         coverage.AddFlat(new RectF(0, 0, 1280, 720), null, new Color(0, 0, 0, 128));
         // White at half: 0.5 + 0 * 0.5 = 0.5 of white, premultiplied; alpha 0.5 + 0.5 * 0.5 = 0.75.
@@ -98,5 +98,21 @@ public sealed class UiCoverageTests
         Assert.Contains(new RectF(32, 32, 128, 32), textured);
         Assert.False(coverage.IsFlat(1, 2));
         Assert.False(coverage.IsFlat(4, 3));
+    }
+
+    [Fact]
+    public void ARoundedPanelIsOneColourInsideTheCrossItsCornersLeave()
+    {
+        var coverage = new UiCoverage(32);
+        coverage.Reset(1280, 720);
+        // 8 x 4 tiles with corners of 24 px: the corner tiles are cut, the rest is the panel's colour.
+        coverage.AddFlat(new RectF(64, 64, 256, 128), null, new Color(20, 30, 80, 255), corner: 24);
+
+        Assert.False(coverage.IsFlat(2, 2));
+        Assert.False(coverage.IsFlat(9, 5));
+        Assert.True(coverage.IsFlat(3, 2));
+        Assert.True(coverage.IsFlat(2, 3));
+        Assert.True(coverage.IsFlat(5, 4));
+        Assert.True(coverage.IsMarked(2, 2));
     }
 }
