@@ -209,7 +209,7 @@ public sealed class DesktopHost
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
         using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
         bool uiCacheCheck = UiCacheCheck.FromEnvironment();
-        using var icons = new IconAtlas();
+        using var icons = new IconAtlas(int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS_SIDE"), NumberStyles.None, CultureInfo.InvariantCulture, out int atlasSide) ? atlasSide : 0);
         if (Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS") != "0")
             ui.Icons = icons;
 

@@ -11,8 +11,9 @@ using Raylib_cs;
 /// another texture and back in the middle of drawing into one. A cell holds the icon at its size
 /// and its place within a pixel, both to a quarter of a pixel, and is drawn 1:1 at whole pixels,
 /// so the icon comes out as sharp, and on the same pixels, as when it was painted straight to the
-/// window; a margin keeps the strokes that reach past the icon's square. When the texture is full it is cleared and
-/// filled again with what is in use. An icon without a cell (too big, too many new ones in one
+/// window; a margin keeps the strokes that reach past the icon's square. The texture starts at
+/// 512 square and, the first time it is full, grows to 1024; once that is full it is cleared (at
+/// most every two seconds) and filled again with what is in use. An icon without a cell (too big, too many new ones in one
 /// frame, no texture) is painted straight, as before, so nothing is ever missing.
 /// Cells are painted white and tinted when drawn: every colour of a drawing is the palette colour
 /// times the tint, which is what a tinted quad gives (a half-faded icon fades as a whole, where
@@ -20,8 +21,11 @@ using Raylib_cs;
 /// </summary>
 internal sealed class IconAtlas : IDisposable
 {
-    /// <summary>The texture's side: 4 MB of RGBA.</summary>
-    public const int Side = 1024;
+    /// <summary>The texture's side at first: 1 MB of RGBA holds the HUD's and a panel's icons.</summary>
+    public const int StartSide = 512;
+
+    /// <summary>The side it may grow to when that is full: 4 MB, since a software renderer keeps every texture in the process's memory.</summary>
+    public const int MaxSide = 1024;
 
     /// <summary>Icons larger than this are painted straight; they are few and would crowd the texture.</summary>
     public const int MaxIconSide = 200;
@@ -32,13 +36,22 @@ internal sealed class IconAtlas : IDisposable
     private readonly Dictionary<IconKey, Rectangle> cells = new(IconKey.Comparer);
     private readonly Dictionary<IconKey, bool> wanted = new(IconKey.Comparer);
     private readonly List<IconKey> toPaint = new();
+    private readonly int maxSide = MaxSide;
     private ColourTarget target;
+    private int side = StartSide;
     private bool unavailable;
     private bool clearTexture = true;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
     private int framesSinceClear = FramesBetweenClears;
+
+    /// <param name="fixedSide">A texture of this side that never grows (LANDLORD_ICON_ATLAS_SIDE, for the tests of a full atlas); 0 for the usual.</param>
+    public IconAtlas(int fixedSide = 0)
+    {
+        if (fixedSide > 0)
+            side = maxSide = Math.Min(fixedSide, MaxSide);
+    }
 
     /// <summary>How many icons have a cell; for the profile and the tests.</summary>
     public int CellCount => cells.Count;
@@ -67,7 +80,8 @@ internal sealed class IconAtlas : IDisposable
                 break;
             if (!Allocate(key, out var cell))
             {
-                if (framesSinceClear < FramesBetweenClears || !ClearKeeping(toPaint) || !Allocate(key, out cell))
+                bool room = side < maxSide ? Grow() : framesSinceClear >= FramesBetweenClears;
+                if (!room || !ClearKeeping(toPaint) || !Allocate(key, out cell))
                     continue;
             }
             cells[key] = cell;
@@ -86,7 +100,7 @@ internal sealed class IconAtlas : IDisposable
         if (tint.A == 0)
             return true;
         // The texture is stored bottom up: the cell's rows are counted from the bottom and flipped.
-        var source = new Rectangle(cell.X, Side - cell.Y - cell.Height, cell.Width, -cell.Height);
+        var source = new Rectangle(cell.X, side - cell.Y - cell.Height, cell.Width, -cell.Height);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(x, y, cell.Width, cell.Height), Vector2.Zero, 0f, tint);
         return true;
     }
@@ -122,22 +136,30 @@ internal sealed class IconAtlas : IDisposable
     private bool Load()
     {
         Rlgl.DrawRenderBatchActive();
-        if (target.Load(Side, Side))
+        if (target.Load(side, side))
             return true;
         unavailable = true;
         return false;
     }
 
+    /// <summary>A texture twice the side in place of the full one; its cells are painted again as they are wanted.</summary>
+    private bool Grow()
+    {
+        target.Unload();
+        side = Math.Min(maxSide, side * 2);
+        return Load();
+    }
+
     private bool Allocate(in IconKey key, out Rectangle cell)
     {
         int size = CellSize(key);
-        if (shelfX + size > Side)
+        if (shelfX + size > side)
         {
             shelfY += shelfHeight + Gap;
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + size > Side)
+        if (shelfY + size > side)
         {
             cell = default;
             return false;

@@ -14,14 +14,18 @@ public sealed partial class UiCacheWindowTests
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(90);
 
     [WindowTheory]
-    [InlineData("the tutorial's first message", false, false)]
-    [InlineData("the HUD and the price tags over the rooms", true, false)]
-    [InlineData("the menu open over its backdrop", true, true)]
-    public void TheKeptPictureMatchesTheUiDrawnStraight(string scene, bool skipTutorial, bool openMenu)
+    [InlineData("the tutorial's first message", false, false, 0)]
+    [InlineData("the HUD and the price tags over the rooms", true, false, 0)]
+    [InlineData("the menu open over its backdrop", true, true, 0)]
+    // Too small for the HUD's icons: it fills, is cleared and filled again, and what has no cell is painted straight.
+    [InlineData("the HUD with an icon atlas too small for it", true, false, 96)]
+    public void TheKeptPictureMatchesTheUiDrawnStraight(string scene, bool skipTutorial, bool openMenu, int atlasSide)
     {
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
         var environment = new Dictionary<string, string> { ["LANDLORD_UI_CACHE_CHECK"] = "1" };
+        if (atlasSide > 0)
+            environment["LANDLORD_ICON_ATLAS_SIDE"] = atlasSide.ToString(CultureInfo.InvariantCulture);
         var args = new List<string> { "--skip-intro", "--data-dir", data.Path, "--screenshot", data.File("shot.png") };
         if (skipTutorial)
             args.Add("--skip-tutorial");
