@@ -28,6 +28,8 @@ internal sealed class UiLayerCache : IDisposable
     private readonly List<RectF> strips = new(256);
     private readonly List<FlatStrip> flatStrips = new(64);
     private ColourTarget target;
+    private Shader flatShader;
+    private bool flatShaderTried;
     private bool holdsPicture;
     private ulong pictureSignature;
     private ulong lastSignature;
@@ -78,6 +80,22 @@ internal sealed class UiLayerCache : IDisposable
     {
         holdsPicture = false;
         target.Unload();
+        if (flatShader.Id != 0)
+            Raylib.UnloadShader(flatShader);
+        flatShader = default;
+    }
+
+    /// <summary>The lit batches' colour-only shader, made on first use; false when it cannot be had (raylib's own is used then).</summary>
+    private bool FlatShader()
+    {
+        if (!flatShaderTried)
+        {
+            flatShaderTried = true;
+            var shader = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
+            if (Raylib.IsShaderValid(shader))
+                flatShader = shader;
+        }
+        return flatShader.Id != 0;
     }
 
     /// <summary>A texture the window's size (a resized window makes a new one).</summary>
@@ -131,10 +149,19 @@ internal sealed class UiLayerCache : IDisposable
             var source = new Rectangle(s.X, height - s.Y - s.Height, s.Width, -s.Height);
             Raylib.DrawTexturePro(texture, source, new Rectangle(s.X, s.Y, s.Width, s.Height), Vector2.Zero, 0f, Color.White);
         }
-        for (int i = 0; i < flatStrips.Count; i++)
+        if (flatStrips.Count > 0)
         {
-            var s = flatStrips[i].Rect;
-            Raylib.DrawRectangleRec(new Rectangle(s.X, s.Y, s.Width, s.Height), flatStrips[i].Premultiplied);
+            // The flat tiles go without raylib's texture look-up per pixel.
+            bool plain = FlatShader();
+            if (plain)
+                Raylib.BeginShaderMode(flatShader);
+            for (int i = 0; i < flatStrips.Count; i++)
+            {
+                var s = flatStrips[i].Rect;
+                Raylib.DrawRectangleRec(new Rectangle(s.X, s.Y, s.Width, s.Height), flatStrips[i].Premultiplied);
+            }
+            if (plain)
+                Raylib.EndShaderMode();
         }
         Raylib.EndBlendMode();
     }
