@@ -1,6 +1,7 @@
 namespace LandlordLane.Desktop;
 
 using System.Numerics;
+using LandlordLane.Engine.Diagnostics;
 using Raylib_cs;
 
 /// <summary>
@@ -139,6 +140,7 @@ internal sealed class IconAtlas : IDisposable
         if (target.Load(side, side))
             return true;
         unavailable = true;
+        Log.Warn($"No {side}x{side} texture for the icons; they are painted shape by shape every time.");
         return false;
     }
 
@@ -209,6 +211,13 @@ internal sealed class IconAtlas : IDisposable
                     var square = new Rectangle(cell.X + margin + (key.PhaseX / 4f), cell.Y + margin + (key.PhaseY / 4f), side, side);
                     SpritePainter.Draw(key.Name, square, Color.White);
                 }
+            }
+            catch
+            {
+                // A cell left half painted would show so for good: these are painted straight, and again next time.
+                foreach (var key in toPaint)
+                    cells.Remove(key);
+                throw;
             }
             finally
             {

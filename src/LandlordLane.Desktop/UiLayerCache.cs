@@ -2,6 +2,7 @@ namespace LandlordLane.Desktop;
 
 using System.Numerics;
 using LandlordLane.Engine.Cameras;
+using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.UI;
 using Raylib_cs;
 
@@ -30,6 +31,8 @@ internal sealed class UiLayerCache : IDisposable
     private ColourTarget target;
     private Shader flatShader;
     private bool flatShaderTried;
+    private int refusedWidth;
+    private int refusedHeight;
     private bool holdsPicture;
     private ulong pictureSignature;
     private ulong lastSignature;
@@ -102,8 +105,16 @@ internal sealed class UiLayerCache : IDisposable
     private bool Make(int width, int height)
     {
         holdsPicture = false;
+        // A driver that turned this size down is not asked again every frame.
+        if (refusedWidth == width && refusedHeight == height)
+            return false;
         Rlgl.DrawRenderBatchActive();
-        return target.Load(width, height);
+        if (target.Load(width, height))
+            return true;
+        refusedWidth = width;
+        refusedHeight = height;
+        Log.Warn($"No texture of {width}x{height} for the UI's kept picture; the UI is drawn straight every frame.");
+        return false;
     }
 
     private void Render(UiRenderer ui, CameraState view)
