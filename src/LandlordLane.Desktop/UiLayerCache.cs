@@ -28,6 +28,7 @@ internal sealed class UiLayerCache : IDisposable
     private readonly UiCoverage coverage = new();
     private readonly List<RectF> strips = new(256);
     private readonly List<FlatStrip> flatStrips = new(64);
+    private readonly bool enabled;
     private ColourTarget target;
     private Shader flatShader;
     private bool flatShaderTried;
@@ -37,7 +38,6 @@ internal sealed class UiLayerCache : IDisposable
     private ulong pictureSignature;
     private ulong lastSignature;
     private bool hasLast;
-    private readonly bool enabled;
 
     /// <param name="enabled">False draws the UI straight to the window every frame (LANDLORD_UI_CACHE=0, for measuring).</param>
     public UiLayerCache(bool enabled = true) => this.enabled = enabled;
