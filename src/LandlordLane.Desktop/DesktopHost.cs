@@ -207,6 +207,11 @@ public sealed class DesktopHost
         var allocations = new AllocationMeter();
         var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
+        using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
+        bool uiCacheCheck = UiCacheCheck.FromEnvironment();
+        using var icons = new IconAtlas(int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS_SIDE"), NumberStyles.None, CultureInfo.InvariantCulture, out int atlasSide) ? atlasSide : 0);
+        if (Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS") != "0")
+            ui.Icons = icons;
 
         while (true)
         {
@@ -242,11 +247,16 @@ public sealed class DesktopHost
             try
             {
                 ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
+                // New icons are painted into the atlas now, before anything is drawn into a texture.
+                ui.WantIcons(view);
+                icons.PaintPending();
             }
             catch (Exception ex)
             {
                 LogDrawError(uiErrors, "the UI", session, ex);
             }
+            // Gathering the widgets and painting new icons is the UI's time, though it comes before the scene.
+            double uiBefore = watch.Elapsed.TotalMilliseconds - tStep;
             // Behind an open panel's backdrop the town is a dimmed copy made once (see FrozenBackdrop).
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             double now = Raylib.GetTime();
@@ -268,7 +278,8 @@ public sealed class DesktopHost
             // The panels stay usable even when the scene behind them cannot be drawn.
             try
             {
-                if (!frozen)
+                // Under a backdrop into the frozen copy; without one, all of the UI is drawn below.
+                if (!frozen && ui.Backdrop != null)
                     ui.DrawBelowBackdrop(view);
             }
             catch (Exception ex)
@@ -279,7 +290,10 @@ public sealed class DesktopHost
                 backdrop.EndCapture(ui.Backdrop, now);
             try
             {
-                ui.DrawAboveBackdrop();
+                if (last && uiCacheCheck)
+                    Console.Error.WriteLine(UiCacheCheck.Run(ui, uiLayer, view, width, height));
+                else
+                    uiLayer.Draw(ui, view, width, height);
             }
             catch (Exception ex)
             {
@@ -293,7 +307,7 @@ public sealed class DesktopHost
                 scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep:F2} ui={tUi - tScene:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

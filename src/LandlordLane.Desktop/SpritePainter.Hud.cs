@@ -162,9 +162,12 @@ public static partial class SpritePainter
         Raylib.DrawCircleV(c, MathF.Max(1.5f, radius * 0.1f), Mul(ClockRed, t));
     }
 
+    /// <summary>The radius of a "panel" sprite's rounded corners; inside them it is one colour, the tint.</summary>
+    public static float PanelCorner(Rectangle r) => MathF.Min(24f, MathF.Min(r.Width, r.Height) * 0.25f);
+
     private static void Panel(Rectangle r, Color t)
     {
-        float corner = MathF.Min(24f, MathF.Min(r.Width, r.Height) * 0.25f);
+        float corner = PanelCorner(r);
         float roundness = corner * 2 / MathF.Max(1, MathF.Min(r.Width, r.Height));
         Raylib.DrawRectangleRounded(r, roundness, 8, t);
     }

@@ -1,6 +1,7 @@
 namespace LandlordLane.Desktop;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Scenes;
@@ -19,11 +20,18 @@ public sealed class UiRenderer
 {
     private readonly List<UiDrawItem> items = new(512);
     private readonly List<UiDrawItem> worldItems = new(128);
+    private readonly List<WorldPlacement> worldPlacements = new(128);
     private readonly TextPainter text;
     private readonly HashSet<string> warnedSprites = new(StringComparer.OrdinalIgnoreCase);
     private RectF? scissor;
 
     public UiRenderer(HostFonts fonts) => text = new TextPainter(fonts);
+
+    /// <summary>When set, every graphic drawn marks the tiles it covers (the kept picture's, see <see cref="UiLayerCache"/>).</summary>
+    internal UiCoverage? Coverage { get; set; }
+
+    /// <summary>Where the icons are drawn from once painted (none: every icon is painted straight).</summary>
+    internal IconAtlas? Icons { get; set; }
 
     /// <summary>How many graphics the last frame drew.</summary>
     public int LastItemCount { get; private set; }
@@ -64,13 +72,60 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>
+    /// The fingerprint of what <see cref="DrawLive"/> would draw for this view (see <see cref="UiSignature"/>):
+    /// with a backdrop up only the widgets above it, since the rest is in the frozen copy.
+    /// </summary>
+    public ulong LiveSignature(CameraState view)
+    {
+        var screen = CollectionsMarshal.AsSpan(items);
+        if (backdropIndex >= 0)
+            return UiSignature.Of(default, default, screen[(backdropIndex + 1)..], preparedScreen);
+        PlaceWorldItems(view);
+        return UiSignature.Of(CollectionsMarshal.AsSpan(worldItems), CollectionsMarshal.AsSpan(worldPlacements), screen, preparedScreen);
+    }
+
+    /// <summary>Tells the icon atlas which icons, at which sizes, this frame may draw, so it can paint the new ones before drawing starts.</summary>
+    public void WantIcons(CameraState view)
+    {
+        if (Icons == null)
+            return;
+        PlaceWorldItems(view);
+        for (int i = 0; i < worldItems.Count; i++)
+        {
+            var placement = worldPlacements[i];
+            if (placement.Visible)
+                WantIcon(worldItems[i], placement.Anchor, placement.PixelsPerUnit);
+        }
+        for (int i = 0; i < items.Count; i++)
+            WantIcon(items[i], Vector2.Zero, 1f);
+    }
+
+    private void WantIcon(in UiDrawItem item, Vector2 origin, float k)
+    {
+        if (item.Graphic is not Image { Sprite: { } sprite } image || image.Color.A <= 0)
+            return;
+        if (image is FillImage fill && (fill.FillAmount <= 0 || fill.FillMethod == FillMethod.Radial360))
+            return;
+        Icons!.Want(sprite.Name, ToRectangle(Place(item.Rect, origin, k)));
+    }
+
+    /// <summary>The part of the UI drawn every frame: all of it, or with a backdrop up the widgets above it.</summary>
+    public void DrawLive(CameraState view)
+    {
+        if (backdropIndex >= 0)
+            DrawAboveBackdrop();
+        else
+            DrawBelowBackdrop(view);
+    }
+
     /// <summary>The world labels and the screen widgets up to the backdrop (all of them when there is none).</summary>
     public void DrawBelowBackdrop(CameraState view)
     {
         try
         {
             if (worldItems.Count > 0)
-                DrawWorldItems(preparedScreen, view);
+                DrawWorldItems(view);
             int end = backdropIndex >= 0 ? backdropIndex + 1 : items.Count;
             for (int i = 0; i < end; i++)
                 DrawItem(items[i], Vector2.Zero, 1f);
@@ -107,26 +162,36 @@ public sealed class UiRenderer
         && item.Rect.X <= 0 && item.Rect.Y <= 0
         && item.Rect.Right >= screenSize.X && item.Rect.Bottom >= screenSize.Y;
 
-    /// <summary>A world canvas is drawn at its object's place on screen, its units scaled by how far away it is.</summary>
-    private void DrawWorldItems(Vector2 screenSize, CameraState view)
+    /// <summary>Where each world label's canvas lands on screen for this view, one entry per label.</summary>
+    private void PlaceWorldItems(CameraState view)
     {
-        var items = worldItems;
+        worldPlacements.Clear();
         UiCanvas? canvas = null;
-        bool visible = false;
-        Vector2 anchor = default;
-        float pixelsPerUnit = 0;
-        for (int i = 0; i < items.Count; i++)
+        var placement = default(WorldPlacement);
+        for (int i = 0; i < worldItems.Count; i++)
         {
-            var item = items[i];
+            var item = worldItems[i];
             if (!ReferenceEquals(item.Canvas, canvas))
             {
                 canvas = item.Canvas;
-                visible = WorldToScreen.TryProject(view, canvas.Transform.Position, screenSize, out anchor, out float pixelsPerWorldUnit);
-                pixelsPerUnit = pixelsPerWorldUnit * canvas.WorldUnitsPerUnit;
+                bool visible = WorldToScreen.TryProject(view, canvas.Transform.Position, preparedScreen, out var anchor, out float pixelsPerWorldUnit);
+                float pixelsPerUnit = pixelsPerWorldUnit * canvas.WorldUnitsPerUnit;
+                placement = new WorldPlacement(visible && pixelsPerUnit > 0, anchor, pixelsPerUnit);
             }
-            if (visible && pixelsPerUnit > 0)
+            worldPlacements.Add(placement);
+        }
+    }
+
+    /// <summary>A world canvas is drawn at its object's place on screen, its units scaled by how far away it is.</summary>
+    private void DrawWorldItems(CameraState view)
+    {
+        PlaceWorldItems(view);
+        for (int i = 0; i < worldItems.Count; i++)
+        {
+            var placement = worldPlacements[i];
+            if (placement.Visible)
             {
-                DrawItem(item, anchor, pixelsPerUnit);
+                DrawItem(worldItems[i], placement.Anchor, placement.PixelsPerUnit);
                 LastItemCount++;
             }
         }
@@ -146,10 +211,23 @@ public sealed class UiRenderer
             return;
 
         var owner = WidgetLook.OwnerOf(g);
+        if (Coverage != null && g is not Text)
+        {
+            // A plain panel is one colour all over, and a "panel" sprite inside its round corners;
+            // anything else is a picture of its own.
+            if (g is Image { Sprite: null } and not FillImage || g is not Image)
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner)));
+            else if (g is Image { Sprite: { Name: "panel" } panel } and not FillImage)
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner) * (panel.Tint ?? ColorF.White)), SpritePainter.PanelCorner(ToRectangle(rect)));
+            else
+                Coverage.Add(rect, clip);
+        }
         switch (g)
         {
             case Text label:
-                text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
+                var block = text.Draw(label, ToRectangle(rect), item.Scale * k, owner);
+                if (block.Width > 0)
+                    Coverage?.Add(block, clip);
                 break;
             case FillImage fill:
                 DrawFill(fill, rect, clip, owner);
@@ -175,6 +253,8 @@ public sealed class UiRenderer
         if (sprite.Tint is { } tint)
             color *= tint;
         var c = ColorConvert.ToColor(color);
+        if (Icons != null && Icons.TryDraw(sprite.Name, ToRectangle(rect), c))
+            return;
         if (SpritePainter.Draw(sprite.Name, ToRectangle(rect), c))
             return;
         if (warnedSprites.Add(sprite.Name))
