@@ -78,6 +78,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     private readonly (Vector3[] Positions, Vector3[] Normals) cylinder;
     private readonly Shader shader;
+    private Shader dimmedShader;
+    private bool dimmedShaderTried;
+    private int dimLocation = -1;
+    private Vector4 dim;
     private readonly Action<int> writeChunk;
     private readonly Action<int> faceChunk;
     private Mesh mesh;
@@ -174,6 +178,38 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             material.Shader = shader;
     }
 
+    /// <summary>
+    /// A see-through colour over the whole window (alpha = its amount), folded into every colour
+    /// this batch draws; transparent for none. Sent to the shader only when it changes.
+    /// </summary>
+    public void SetDim(ColorF colour)
+    {
+        var wanted = new Vector4(colour.R, colour.G, colour.B, Math.Clamp(colour.A, 0f, 1f));
+        if (wanted == dim || !Raylib.IsShaderValid(shader))
+            return;
+        dim = wanted;
+        if (dim.W <= 0f)
+        {
+            material.Shader = shader;
+            return;
+        }
+        if (!dimmedShaderTried)
+        {
+            // Made the first time a dim shows (the tutorial), not for every game.
+            dimmedShaderTried = true;
+            var dimmed = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.DimmedFragmentSource);
+            if (Raylib.IsShaderValid(dimmed))
+            {
+                dimmedShader = dimmed;
+                dimLocation = Raylib.GetShaderLocation(dimmed, ColourOnlyShader.DimUniform);
+            }
+        }
+        if (dimmedShader.Id == 0 || dimLocation < 0)
+            return;
+        material.Shader = dimmedShader;
+        Raylib.SetShaderValue(dimmedShader, dimLocation, dim, ShaderUniformDataType.Vec4);
+    }
+
     public void Dispose()
     {
         var gpu = mesh;
@@ -185,6 +221,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         Raylib.UnloadMaterial(material);
         if (Raylib.IsShaderValid(shader))
             Raylib.UnloadShader(shader);
+        if (dimmedShader.Id != 0)
+            Raylib.UnloadShader(dimmedShader);
         NativeMemory.Free(positions);
         NativeMemory.Free(colors);
         NativeMemory.Free(keptPositions);

@@ -5,6 +5,7 @@ using System.Globalization;
 using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
+using LandlordLane.Engine.Visuals;
 using LandlordLane.Game.App;
 using LandlordLane.Game.Audio;
 using LandlordLane.Game.Core;
@@ -209,6 +210,7 @@ public sealed class DesktopHost
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
         using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
         bool uiCacheCheck = UiCacheCheck.FromEnvironment();
+        bool dimCheck = DimCheck.FromEnvironment();
         using var icons = new IconAtlas(int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS_SIDE"), NumberStyles.None, CultureInfo.InvariantCulture, out int atlasSide) ? atlasSide : 0);
         if (Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS") != "0")
             ui.Icons = icons;
@@ -247,6 +249,9 @@ public sealed class DesktopHost
             try
             {
                 ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
+                // A dim over the live town (the tutorial's) goes into the shaders' colours, not over every pixel.
+                ui.DimInShaders = ui.Backdrop == null && ui.Dim.A > 0 && ui.CanDimInShaders;
+                scene.Dim = ui.DimInShaders ? ui.Dim : ColorF.Clear;
                 // New icons are painted into the atlas now, before anything is drawn into a texture.
                 ui.WantIcons(view);
                 icons.PaintPending();
@@ -294,6 +299,8 @@ public sealed class DesktopHost
                     Console.Error.WriteLine(UiCacheCheck.Run(ui, uiLayer, view, width, height));
                 else
                     uiLayer.Draw(ui, view, width, height);
+                if (last && dimCheck && !frozen && DimCheck.Run(ui, scene, session.Loop.Scene, view, session.Lighting) is { } dimLine)
+                    Console.Error.WriteLine(dimLine);
             }
             catch (Exception ex)
             {

@@ -62,13 +62,24 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the current quality level draws; read at every frame, so a change shows at once.</summary>
     public RenderPreset Preset { get; set; } = RenderPresets.For(RenderPresets.DefaultLevel);
 
+    /// <summary>
+    /// A see-through colour laid over the whole town this frame (the tutorial's dim), folded into
+    /// the shaders' colours; <see cref="ColorF.Clear"/> for none. A software renderer pays for a
+    /// full-window blend on every pixel, the shaders for nothing.
+    /// </summary>
+    public ColorF Dim { get; set; } = ColorF.Clear;
+
     public void Draw(SceneGraph scene, CameraState view, SceneLighting lighting)
     {
         batch.Glow = seeThroughBatch.Glow = Preset.Glow;
+        batch.SetDim(Dim);
+        outlineBatch.SetDim(Dim);
+        seeThroughBatch.SetDim(Dim);
         Collect(scene);
         PickPointLights(view.Target);
         currentView = view;
-        Raylib.ClearBackground(ColorConvert.ToColor(lighting.SkyColor.WithAlpha(1f)));
+        var sky = lighting.SkyColor.WithAlpha(1f);
+        Raylib.ClearBackground(ColorConvert.ToColor(ColorF.Lerp(sky, Dim.WithAlpha(1f), Math.Clamp(Dim.A, 0f, 1f))));
 
         var position = view.Position;
         if (Vector3.DistanceSquared(position, view.Target) < 1e-8f)

@@ -70,7 +70,8 @@ internal static class UiCacheCheck
         return Raylib.LoadImageFromScreen();
     }
 
-    private static unsafe (int Pixels, int Differing, int Worst) Compare(Image a, Image b)
+    /// <summary>Pixels, how many differ by more than <see cref="Tolerance"/> in a colour channel, and the worst difference; -1 pixels when the images are not alike.</summary>
+    internal static unsafe (int Pixels, int Differing, int Worst) Compare(Image a, Image b)
     {
         if (a.Width != b.Width || a.Height != b.Height || a.Format != PixelFormat.UncompressedR8G8B8A8 || b.Format != a.Format)
             return (-1, 0, 0);

@@ -43,7 +43,29 @@ public sealed class UiRenderer
     public UiDrawItem? Backdrop => backdropIndex >= 0 ? items[backdropIndex] : null;
 
     private int backdropIndex = -1;
+    private int dimIndex = -1;
     private Vector2 preparedScreen;
+    private Shader dimShader;
+    private int dimLocation = -1;
+    private bool dimShaderTried;
+    private ColorF foldingDim = ColorF.Clear;
+
+    /// <summary>
+    /// With no backdrop up, the topmost plain see-through panel over the whole window (the
+    /// tutorial's dim, which leaves the town moving under it), in the look its button gives it;
+    /// <see cref="ColorF.Clear"/> when there is none.
+    /// </summary>
+    public ColorF Dim => dimIndex >= 0 ? WidgetLook.Apply(items[dimIndex].Graphic.Color, WidgetLook.OwnerOf(items[dimIndex].Graphic)) : ColorF.Clear;
+
+    /// <summary>
+    /// Set by the host for a frame whose scene has <see cref="Dim"/> folded into its shaders: the
+    /// widgets under the dim are drawn with it folded in too, and the dim itself is not drawn.
+    /// Off (the dim drawn as a panel) when the shader cannot be had.
+    /// </summary>
+    public bool DimInShaders { get; set; }
+
+    /// <summary>True when <see cref="DimInShaders"/> can be honoured: the dim shader loaded.</summary>
+    public bool CanDimInShaders => DimShaderReady();
 
     public void Draw(SceneGraph scene, Vector2 screenSize, CameraState view)
     {
@@ -57,6 +79,7 @@ public sealed class UiRenderer
     {
         LastItemCount = 0;
         backdropIndex = -1;
+        dimIndex = -1;
         preparedScreen = screenSize;
         worldItems.Clear();
         UiTree.CollectDrawList(scene, screenSize, worldItems, worldSpace: true);
@@ -67,6 +90,16 @@ public sealed class UiRenderer
             if (IsBackdrop(items[i], screenSize))
             {
                 backdropIndex = i;
+                break;
+            }
+        }
+        if (backdropIndex >= 0)
+            return;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (IsDim(items[i], screenSize))
+            {
+                dimIndex = i;
                 break;
             }
         }
@@ -122,12 +155,32 @@ public sealed class UiRenderer
     /// <summary>The world labels and the screen widgets up to the backdrop (all of them when there is none).</summary>
     public void DrawBelowBackdrop(CameraState view)
     {
+        int end = backdropIndex >= 0 ? backdropIndex + 1 : items.Count;
+        int dim = DimInShaders && dimIndex >= 0 && DimShaderReady() ? dimIndex : -1;
         try
         {
-            if (worldItems.Count > 0)
-                DrawWorldItems(view);
-            int end = backdropIndex >= 0 ? backdropIndex + 1 : items.Count;
-            for (int i = 0; i < end; i++)
+            if (dim >= 0)
+            {
+                // Everything under the dim takes it in its colour; the dim itself costs no pixels.
+                var d = Dim;
+                foldingDim = d;
+                Raylib.BeginShaderMode(dimShader);
+                Raylib.SetShaderValue(dimShader, dimLocation, new Vector4(d.R, d.G, d.B, Math.Clamp(d.A, 0f, 1f)), ShaderUniformDataType.Vec4);
+            }
+            try
+            {
+                if (worldItems.Count > 0)
+                    DrawWorldItems(view);
+                for (int i = 0; i < (dim >= 0 ? dim : end); i++)
+                    DrawItem(items[i], Vector2.Zero, 1f);
+            }
+            finally
+            {
+                if (dim >= 0)
+                    Raylib.EndShaderMode();
+                foldingDim = ColorF.Clear;
+            }
+            for (int i = dim >= 0 ? dim + 1 : end; i < end; i++)
                 DrawItem(items[i], Vector2.Zero, 1f);
             LastItemCount += end;
         }
@@ -152,6 +205,38 @@ public sealed class UiRenderer
         {
             SetScissor(null);
         }
+    }
+
+    /// <summary>A plain see-through panel over the whole window: what the shaders can fold in.</summary>
+    private static bool IsDim(in UiDrawItem item, Vector2 screenSize) =>
+        item.Graphic is Image { Sprite: null } image and not FillImage
+        && item.Clip == null
+        && image.Color.A is > 0f and < 1f
+        && item.Rect.X <= 0 && item.Rect.Y <= 0
+        && item.Rect.Right >= screenSize.X && item.Rect.Bottom >= screenSize.Y;
+
+    // A flat tile's colour is worked out here, not in the shader: under the dim it takes the dim
+    // the same way the shader folds it in (the colour's own alpha kept).
+    private ColorF FoldDim(ColorF colour)
+    {
+        if (foldingDim.A <= 0)
+            return colour;
+        return ColorF.Lerp(colour, foldingDim.WithAlpha(colour.A), Math.Clamp(foldingDim.A, 0f, 1f)).WithAlpha(colour.A);
+    }
+
+    private bool DimShaderReady()
+    {
+        if (!dimShaderTried)
+        {
+            dimShaderTried = true;
+            var shader = Raylib.LoadShaderFromMemory(null, ColourOnlyShader.UiFragmentSource);
+            if (Raylib.IsShaderValid(shader))
+            {
+                dimShader = shader;
+                dimLocation = Raylib.GetShaderLocation(shader, ColourOnlyShader.DimUniform);
+            }
+        }
+        return dimShader.Id != 0 && dimLocation >= 0;
     }
 
     /// <summary>A panel marked as a modal backdrop that dims the whole window and takes its clicks.</summary>
@@ -216,9 +301,9 @@ public sealed class UiRenderer
             // A plain panel is one colour all over, and a "panel" sprite inside its round corners;
             // anything else is a picture of its own.
             if (g is Image { Sprite: null } and not FillImage || g is not Image)
-                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner)));
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(FoldDim(WidgetLook.Apply(g.Color, owner))));
             else if (g is Image { Sprite: { Name: "panel" } panel } and not FillImage)
-                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(WidgetLook.Apply(g.Color, owner) * (panel.Tint ?? ColorF.White)), SpritePainter.PanelCorner(ToRectangle(rect)));
+                Coverage.AddFlat(rect, clip, ColorConvert.ToColor(FoldDim(WidgetLook.Apply(g.Color, owner) * (panel.Tint ?? ColorF.White))), SpritePainter.PanelCorner(ToRectangle(rect)));
             else
                 Coverage.Add(rect, clip);
         }

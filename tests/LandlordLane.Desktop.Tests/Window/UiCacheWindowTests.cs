@@ -54,6 +54,30 @@ public sealed partial class UiCacheWindowTests
         Assert.True(painted < pixels / 500, $"{scene}: {painted} pixels apart from the icons painted straight ({line})");
     }
 
+    // The tutorial dims the live town: the dim is folded into the shaders' colours (the town's and
+    // the widgets' under it) instead of being blended over every pixel. Drawn again the plain way,
+    // the frame must look the same.
+    [WindowTheory]
+    [InlineData("1280x720")]
+    [InlineData("1920x1080")]
+    public void TheTutorialsDimFoldedIntoTheShadersLooksLikeTheDimLaidOver(string size)
+    {
+        using var data = new TempDataFolder();
+        string display = XDisplay.Get();
+        var environment = new Dictionary<string, string> { ["LANDLORD_DIM_CHECK"] = "1" };
+        using var game = GameProcess.Start(display, environment, "--skip-intro", "--data-dir", data.Path, "--frames", "120", "--window", size);
+        game.WaitForWindow(Start);
+        Assert.Equal(0, game.WaitForExit(Start));
+
+        string line = Assert.Single(game.Lines, l => l.StartsWith("dim-check", StringComparison.Ordinal));
+        var m = DimLine().Match(line);
+        Assert.True(m.Success, line);
+        Assert.Equal("0", m.Groups["differing"].Value);
+    }
+
+    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+)$")]
+    private static partial Regex DimLine();
+
     private static void PressUntil(GameProcess game, string key, string reported)
     {
         for (int attempt = 1; ; attempt++)
