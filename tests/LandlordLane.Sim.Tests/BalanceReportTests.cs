@@ -1,5 +1,6 @@
 namespace LandlordLane.Sim.Tests;
 
+using LandlordLane.Game.Tests;
 using System.Text.Json;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
@@ -7,18 +8,12 @@ using LandlordLane.Game.Core;
 /// <summary>The runner's balance report: its files, its figures and its check of the money.</summary>
 public sealed class BalanceReportTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-report-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-report-");
 
     public void Dispose()
     {
         GameServices.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        folder.Dispose();
     }
 
     [Fact]

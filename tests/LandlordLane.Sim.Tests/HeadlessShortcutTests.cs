@@ -1,5 +1,6 @@
 namespace LandlordLane.Sim.Tests;
 
+using LandlordLane.Game.Tests;
 using System.Numerics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
@@ -14,14 +15,13 @@ public sealed class HeadlessShortcutTests : IDisposable
 {
     private static readonly DateTime Start = new(2031, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "landlord-shortcut-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory root = new("landlord-shortcut-");
 
     public void Dispose()
     {
         GameServices.Reset();
         SqliteConnection.ClearAllPools();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
+        root.Dispose();
     }
 
     [Fact]

@@ -1,12 +1,13 @@
 namespace LandlordLane.Sim.Tests;
 
+using LandlordLane.Game.Tests;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
 
 /// <summary>The headless runner plays a save for some game hours, saves it and says how the town stands.</summary>
 public sealed class SimRunnerTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-sim-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-sim-");
 
     // Later than any machine running these tests, so the run's clock starts here and not at the real date.
     private static readonly DateTime RunClock = new(2040, 3, 1, 9, 0, 0, DateTimeKind.Utc);
@@ -14,13 +15,7 @@ public sealed class SimRunnerTests : IDisposable
     public void Dispose()
     {
         GameServices.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        folder.Dispose();
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace LandlordLane.Sim.Tests;
 
+using LandlordLane.Game.Tests;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Game.Core;
 using Microsoft.Data.Sqlite;
@@ -13,19 +14,13 @@ public sealed class UndrawnRunTests : IDisposable
 {
     private static readonly DateTime RunClock = new(2040, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "landlord-undrawn-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory root = new("landlord-undrawn-");
 
     public void Dispose()
     {
         GameServices.Reset();
         SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        root.Dispose();
     }
 
     [Fact]

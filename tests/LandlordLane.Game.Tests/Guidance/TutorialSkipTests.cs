@@ -10,18 +10,12 @@ using LandlordLane.Game.Guidance;
 [Collection("Scene")]
 public sealed class TutorialSkipTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-skip-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-skip-");
 
     public void Dispose()
     {
         GameServices.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        folder.Dispose();
     }
 
     [Fact]

@@ -17,17 +17,11 @@ public sealed class PanelsFollowTheTownTests : IDisposable
 {
     private const string RoomName = "Maple Room 1";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-follow-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-follow-");
 
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        folder.Dispose();
     }
 
     private TownFixture StartWithRoom()

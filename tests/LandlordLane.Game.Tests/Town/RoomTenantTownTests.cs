@@ -16,17 +16,11 @@ public sealed class RoomTenantTownTests : IDisposable
 {
     private const string RoomName = "Maple Room 1";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "landlord-tenant-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory folder = new("landlord-tenant-");
 
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        folder.Dispose();
     }
 
     /// <summary>A game whose first room is bought, with its bed, and the wallet holding <paramref name="cash"/>.</summary>
