@@ -250,8 +250,9 @@ public sealed class DesktopHost
             {
                 ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
                 // A dim over the live town (the tutorial's) goes into the shaders' colours, not over every pixel.
-                ui.DimInShaders = ui.Backdrop == null && ui.Dim.A > 0 && ui.CanDimInShaders;
-                scene.Dim = ui.DimInShaders ? ui.Dim : ColorF.Clear;
+                var dim = ui.Dim;
+                ui.DimInShaders = ui.Backdrop == null && dim.A > 0 && ui.CanDimInShaders;
+                scene.Dim = ui.DimInShaders ? dim : ColorF.Clear;
                 // New icons are painted into the atlas now, before anything is drawn into a texture.
                 ui.WantIcons(view);
                 icons.PaintPending();

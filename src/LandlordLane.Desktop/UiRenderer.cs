@@ -209,11 +209,7 @@ public sealed class UiRenderer
 
     /// <summary>A plain see-through panel over the whole window: what the shaders can fold in.</summary>
     private static bool IsDim(in UiDrawItem item, Vector2 screenSize) =>
-        item.Graphic is Image { Sprite: null } image and not FillImage
-        && item.Clip == null
-        && image.Color.A is > 0f and < 1f
-        && item.Rect.X <= 0 && item.Rect.Y <= 0
-        && item.Rect.Right >= screenSize.X && item.Rect.Bottom >= screenSize.Y;
+        item.Graphic is Image { Sprite: null } and not FillImage && IsSeeThroughOverWindow(item, screenSize);
 
     // A flat tile's colour is worked out here, not in the shader: under the dim it takes the dim
     // the same way the shader folds it in (the colour's own alpha kept).
@@ -241,9 +237,12 @@ public sealed class UiRenderer
 
     /// <summary>A panel marked as a modal backdrop that dims the whole window and takes its clicks.</summary>
     private static bool IsBackdrop(in UiDrawItem item, Vector2 screenSize) =>
-        item.Graphic is Image { IsModalBackdrop: true, RaycastTarget: true } image
-        && item.Clip == null
-        && image.Color.A is > 0f and < 1f
+        item.Graphic is Image { IsModalBackdrop: true, RaycastTarget: true } && IsSeeThroughOverWindow(item, screenSize);
+
+    /// <summary>A see-through graphic, unclipped, over the whole window.</summary>
+    private static bool IsSeeThroughOverWindow(in UiDrawItem item, Vector2 screenSize) =>
+        item.Clip == null
+        && item.Graphic.Color.A is > 0f and < 1f
         && item.Rect.X <= 0 && item.Rect.Y <= 0
         && item.Rect.Right >= screenSize.X && item.Rect.Bottom >= screenSize.Y;
 
