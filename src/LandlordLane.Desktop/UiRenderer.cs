@@ -44,6 +44,8 @@ public sealed class UiRenderer
 
     private int backdropIndex = -1;
     private int dimIndex = -1;
+    private bool placementsReady;
+    private CameraState placedView;
     private Vector2 preparedScreen;
     private Shader dimShader;
     private int dimLocation = -1;
@@ -80,6 +82,7 @@ public sealed class UiRenderer
         LastItemCount = 0;
         backdropIndex = -1;
         dimIndex = -1;
+        placementsReady = false;
         preparedScreen = screenSize;
         worldItems.Clear();
         UiTree.CollectDrawList(scene, screenSize, worldItems, worldSpace: true);
@@ -249,6 +252,11 @@ public sealed class UiRenderer
     /// <summary>Where each world label's canvas lands on screen for this view, one entry per label.</summary>
     private void PlaceWorldItems(CameraState view)
     {
+        // Asked for by the icon wish list, the fingerprint and the drawing alike: once per prepared frame and view.
+        if (placementsReady && placedView == view)
+            return;
+        placementsReady = true;
+        placedView = view;
         worldPlacements.Clear();
         UiCanvas? canvas = null;
         var placement = default(WorldPlacement);
