@@ -173,7 +173,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         writeChunk = WriteChunk;
         faceChunk = FaceChunk;
         material = Raylib.LoadMaterialDefault();
-        shader = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
+        shader = SharedShaders.Acquire(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
         if (Raylib.IsShaderValid(shader))
             material.Shader = shader;
     }
@@ -197,7 +197,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         {
             // Made the first time a dim shows (the tutorial), not for every game.
             dimmedShaderTried = true;
-            var dimmed = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.DimmedFragmentSource);
+            var dimmed = SharedShaders.Acquire(ColourOnlyShader.VertexSource, ColourOnlyShader.DimmedFragmentSource);
             if (Raylib.IsShaderValid(dimmed))
             {
                 dimmedShader = dimmed;
@@ -219,10 +219,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         // Unloading the material must not unload our shader too: it gets raylib's default back first.
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
-        if (Raylib.IsShaderValid(shader))
-            Raylib.UnloadShader(shader);
-        if (dimmedShader.Id != 0)
-            Raylib.UnloadShader(dimmedShader);
+        SharedShaders.Release(shader);
+        SharedShaders.Release(dimmedShader);
         NativeMemory.Free(positions);
         NativeMemory.Free(colors);
         NativeMemory.Free(keptPositions);

@@ -5,7 +5,7 @@ using LandlordLane.Engine.Diagnostics;
 using Raylib_cs;
 
 /// <summary>
-/// Finds a system sans-serif font through fontconfig and bakes it with the Latin-1 letters
+/// Finds a system sans-serif font (DejaVu Sans, else fontconfig's choice) and bakes it with the Latin-1 letters
 /// (raylib bakes only ASCII when given no code points, which would drop "é" and "£").
 /// Falls back to raylib's built-in font when no usable font is found.
 /// </summary>
@@ -44,11 +44,32 @@ public static class FontLoader
         return Raylib.GetFontDefault();
     }
 
-    /// <summary>The file fontconfig picks for the pattern, when it is a TrueType or OpenType file that exists.</summary>
+    /// <summary>
+    /// The font file for the pattern: DejaVu Sans where it is installed (the layout is measured
+    /// against its letters, so text fits as tested), otherwise the TrueType or OpenType file
+    /// fontconfig picks.
+    /// </summary>
     public static string? FindFontFile(string pattern)
     {
         if (OperatingSystem.IsWindows())
             return FirstExisting(@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\arial.ttf");
+        // Looked for by name first: asking fc-match starts a process, which loads the process,
+        // pipe and socket libraries into the window for good (about two megabytes).
+        string file = pattern.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
+        return FirstExisting(DejaVuFolders.Select(folder => Path.Combine(folder, file)).ToArray()) ?? AskFontconfig(pattern);
+    }
+
+    // Where Debian and Ubuntu, Fedora, and Arch put the DejaVu fonts.
+    private static readonly string[] DejaVuFolders =
+    [
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts/dejavu-sans-fonts",
+        "/usr/share/fonts/TTF",
+        "/usr/share/fonts/dejavu",
+    ];
+
+    private static string? AskFontconfig(string pattern)
+    {
         try
         {
             var start = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })

@@ -1,7 +1,6 @@
 namespace LandlordLane.Desktop;
 
 using System.Globalization;
-using System.Text.RegularExpressions;
 using LandlordLane.Engine.Diagnostics;
 
 /// <summary>
@@ -10,7 +9,7 @@ using LandlordLane.Engine.Diagnostics;
 /// first). A missing, unreadable or out-of-range file is simply no placement: the window opens at
 /// its default size, centred.
 /// </summary>
-public sealed partial record WindowPlacement(int Width, int Height, int X, int Y)
+public sealed record WindowPlacement(int Width, int Height, int X, int Y)
 {
     public const string FileName = "window.txt";
 
@@ -30,11 +29,7 @@ public sealed partial record WindowPlacement(int Width, int Height, int X, int Y
     /// <summary>Reads "WIDTHxHEIGHT+X+Y"; null when it is anything else or out of range.</summary>
     public static WindowPlacement? Parse(string? text)
     {
-        var m = text == null ? null : Line().Match(text.Trim());
-        if (m == null || !m.Success)
-            return null;
-        if (!TryInt(m.Groups["w"].Value, out int w) || !TryInt(m.Groups["h"].Value, out int h)
-            || !TryInt(m.Groups["x"].Value, out int x) || !TryInt(m.Groups["y"].Value, out int y))
+        if (text == null || !TrySplit(text.Trim(), out var w, out var h, out var x, out var y))
             return null;
         if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide || Math.Abs(x) > MaxOffset || Math.Abs(y) > MaxOffset)
             return null;
@@ -97,8 +92,43 @@ public sealed partial record WindowPlacement(int Width, int Height, int X, int Y
 
     private static string Signed(int v) => v < 0 ? v.ToString(CultureInfo.InvariantCulture) : "+" + v.ToString(CultureInfo.InvariantCulture);
 
-    private static bool TryInt(string s, out int v) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
+    // "WxH+X+Y" with one to six digits in each part. Read by hand: the regex library alone would
+    // add most of a megabyte to the window's memory for one line read at start-up.
+    private static bool TrySplit(string s, out int w, out int h, out int x, out int y)
+    {
+        w = h = x = y = 0;
+        int i = 0;
+        return Digits(s, ref i, out w) && Expect(s, ref i, 'x') && Digits(s, ref i, out h)
+            && SignedDigits(s, ref i, out x) && SignedDigits(s, ref i, out y) && i == s.Length;
+    }
 
-    [GeneratedRegex(@"^(?<w>\d{1,6})x(?<h>\d{1,6})(?<x>[+-]\d{1,6})(?<y>[+-]\d{1,6})$", RegexOptions.CultureInvariant)]
-    private static partial Regex Line();
+    private static bool Expect(string s, ref int i, char c)
+    {
+        if (i >= s.Length || s[i] != c)
+            return false;
+        i++;
+        return true;
+    }
+
+    private static bool SignedDigits(string s, ref int i, out int v)
+    {
+        v = 0;
+        if (i >= s.Length || s[i] is not ('+' or '-'))
+            return false;
+        bool negative = s[i++] == '-';
+        if (!Digits(s, ref i, out v))
+            return false;
+        if (negative)
+            v = -v;
+        return true;
+    }
+
+    private static bool Digits(string s, ref int i, out int v)
+    {
+        v = 0;
+        int start = i;
+        while (i < s.Length && i - start < 7 && char.IsAsciiDigit(s[i]))
+            v = (v * 10) + (s[i++] - '0');
+        return i - start is >= 1 and <= 6;
+    }
 }

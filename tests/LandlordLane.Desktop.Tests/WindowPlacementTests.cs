@@ -36,6 +36,11 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("1280 x 720 +0 +0")]
     [InlineData("1280x720+0+0; rm -rf /")]
     [InlineData("１２８０x720+0+0")]
+    [InlineData("0001280x720+0+0")]
+    [InlineData("1280x720+0+0+0")]
+    [InlineData("1280x720++0+0")]
+    [InlineData("1280x720+-0+0")]
+    [InlineData("1280X720+0+0")]
     public void ADamagedFileIsNoPlacement(string text)
     {
         File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text);

@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using System.Globalization;
 
 namespace LandlordLane.Game.Core;
@@ -34,8 +34,10 @@ public struct BigFloat : IEquatable<BigFloat>, IComparable<BigFloat>
     /// <summary>The highest step with a unit letter; amounts never go past it.</summary>
     public const int MaxStep = 25;
 
-    /// <summary>The unit letter of each step. Letters are case-sensitive: 6 is "q", 7 is "Q".</summary>
-    public static readonly ImmutableSortedDictionary<int, string> numberUnits = ImmutableSortedDictionary.CreateRange(
+    /// <summary>The unit letter of each step, in step order. Letters are case-sensitive: 6 is "q", 7 is "Q".</summary>
+    /// <remarks>A read-only sorted map rather than an immutable one: the immutable collections' library
+    /// would be loaded into the window for this table alone.</remarks>
+    public static readonly ReadOnlyDictionary<int, string> numberUnits = new SortedDictionary<int, string>(
         new Dictionary<int, string>
         {
             [1] = "", [2] = "K", [3] = "M", [4] = "B", [5] = "T",
@@ -43,7 +45,7 @@ public struct BigFloat : IEquatable<BigFloat>, IComparable<BigFloat>
             [11] = "O", [12] = "n", [13] = "N", [14] = "d", [15] = "D",
             [16] = "e", [17] = "E", [18] = "h", [19] = "H", [20] = "g",
             [21] = "G", [22] = "a", [23] = "A", [24] = "c", [25] = "C",
-        });
+        }).AsReadOnly();
 
     // Indexed by step so the hot paths look a letter up without a tree walk; slot 0 is unused.
     private static readonly string[] letters = [.. numberUnits.Values.Prepend("")];
