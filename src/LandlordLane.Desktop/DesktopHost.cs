@@ -36,6 +36,9 @@ public sealed class DesktopHost
 
     public DesktopHost(HostOptions options) => this.options = options;
 
+    // Set once the window's kind is known: software drawing with one sample a pixel.
+    private bool drawUiPictureInWindow;
+
     private void Mark(string what)
     {
         if (Environment.GetEnvironmentVariable("LANDLORD_PROFILE") == "1")
@@ -90,9 +93,12 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!timed)
             flags |= ConfigFlags.VSyncHint;
+        bool hardware = DisplayAcceleration.IsLikelyHardware();
+        // The UI's kept picture is made in the window and copied out where that is faster (see UiLayerCache).
+        drawUiPictureInWindow = !hardware && Environment.GetEnvironmentVariable("LANDLORD_UI_PICTURE") != "texture";
         if (startPreset.Antialiasing)
         {
-            if (DisplayAcceleration.IsLikelyHardware())
+            if (hardware)
                 flags |= ConfigFlags.Msaa4xHint;
             else
                 Log.Info("This display draws in software, so the High level goes without anti-aliasing.");
@@ -208,7 +214,7 @@ public sealed class DesktopHost
         var allocations = new AllocationMeter();
         var heapTrim = NativeHeapTrim.FromEnvironment();
         var vanishCheck = VanishingButtonCheck.FromEnvironment(session);
-        using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0");
+        using var uiLayer = new UiLayerCache(Environment.GetEnvironmentVariable("LANDLORD_UI_CACHE") != "0", drawUiPictureInWindow);
         bool uiCacheCheck = UiCacheCheck.FromEnvironment();
         bool dimCheck = DimCheck.FromEnvironment();
         using var icons = new IconAtlas(int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS_SIDE"), NumberStyles.None, CultureInfo.InvariantCulture, out int atlasSide) ? atlasSide : 0);
@@ -256,6 +262,8 @@ public sealed class DesktopHost
                 // New icons are painted into the atlas now, before anything is drawn into a texture.
                 ui.WantIcons(view);
                 icons.PaintPending();
+                // A new picture of the UI is made now, before the town covers the window.
+                uiLayer.Prepare(ui, view, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
             catch (Exception ex)
             {
@@ -299,7 +307,7 @@ public sealed class DesktopHost
                 if (last && uiCacheCheck)
                     Console.Error.WriteLine(UiCacheCheck.Run(ui, uiLayer, view, width, height));
                 else
-                    uiLayer.Draw(ui, view, width, height);
+                    uiLayer.Draw(ui, view);
                 if (last && dimCheck && !frozen && DimCheck.Run(ui, scene, session.Loop.Scene, view, session.Lighting) is { } dimLine)
                     Console.Error.WriteLine(dimLine);
             }
@@ -315,7 +323,7 @@ public sealed class DesktopHost
                 scene.DumpLastFrame(dump);
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} ui-picture={(uiLayer.InWindow ? "window" : "texture")} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)

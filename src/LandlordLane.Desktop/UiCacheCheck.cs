@@ -8,7 +8,7 @@ using Raylib_cs;
 /// LANDLORD_UI_CACHE_CHECK=1: on the last frame the UI is drawn three times over the same town:
 /// straight to the window with every icon painted shape by shape (as the game drew before the
 /// atlas), straight with the icons from the atlas, and through the kept picture; one line
-/// (<c>ui-cache-check pixels=N differing=D worst=W painted-differing=P</c>) tells how far the kept
+/// (<c>ui-cache-check pixels=N differing=D worst=W painted-differing=P picture=window|texture</c>) tells how far the kept
 /// picture is from each, for the window tests. A pixel differs when a channel is more than
 /// <see cref="Tolerance"/> off: the texture keeps premultiplied colour in 8 bits, so see-through
 /// panels may round a step or two, and an atlas icon sits on the pixel grid to a quarter of a
@@ -34,12 +34,14 @@ internal static class UiCacheCheck
             painted = DrawnOver(underTexture, () => ui.DrawLive(view), restore: false);
             ui.Icons = icons;
             straight = DrawnOver(underTexture, () => ui.DrawLive(view), restore: true);
-            cached = DrawnOver(underTexture, () => cache.Draw(ui, view, width, height, fresh: true), restore: true);
+            // Making the picture may draw in the window; the town is put back under it before it is shown.
+            cache.Prepare(ui, view, width, height, fresh: true);
+            cached = DrawnOver(underTexture, () => cache.Draw(ui, view), restore: true);
             var (pixels, differing, worst) = Compare(straight, cached);
             var (_, paintedDiffering, _) = Compare(painted, cached);
             return pixels < 0
                 ? "ui-cache-check failed: the pictures are not alike in size or format"
-                : string.Create(CultureInfo.InvariantCulture, $"ui-cache-check pixels={pixels} differing={differing} worst={worst} painted-differing={paintedDiffering}");
+                : string.Create(CultureInfo.InvariantCulture, $"ui-cache-check pixels={pixels} differing={differing} worst={worst} painted-differing={paintedDiffering} picture={(cache.InWindow ? "window" : "texture")}");
         }
         finally
         {

@@ -20,48 +20,83 @@ using Raylib_cs;
 /// laid only over the tiles the UI drew on (<see cref="UiCoverage"/>), and a tile that holds one
 /// colour is laid on as a flat quad: a software renderer pays for every pixel of a quad, see-through
 /// or not, and more for the ones it reads from a texture.
+/// <para>
+/// A new picture is made before the town is drawn (<see cref="Prepare"/>); the town and then the
+/// picture follow (<see cref="Draw"/>). Where the window is drawn in software and keeps an alpha
+/// channel, the picture is drawn in the window itself, over a see-through clear, and its textured
+/// strips are copied into a plain texture before the town is drawn over them. Measured on Mesa's
+/// software renderer: reading a texture that was ever drawn into makes it finish all the drawing
+/// queued so far on the spot (the town, 0.9 ms of a 4.3 ms frame at 720p) and start again, where
+/// reading a texture that was only copied into does not. Elsewhere (a graphics card, a window
+/// drawn with several samples a pixel, which cannot be copied from) the picture is drawn into a
+/// texture of its own as before.
+/// </para>
 /// </summary>
 internal sealed class UiLayerCache : IDisposable
 {
     private static readonly Color Transparent = new(0, 0, 0, 0);
 
+    // A see-through grey no blending would leave: the window's alpha channel is there when it reads back.
+    private static readonly Color AlphaProbe = new(0, 0, 0, 77);
+
     private readonly UiCoverage coverage = new();
     private readonly List<RectF> strips = new(256);
     private readonly List<FlatStrip> flatStrips = new(64);
     private readonly bool enabled;
+    private bool inWindow;
+    private bool windowAsked;
     private ColourTarget target;
+    private Texture2D copied;
+    private uint[] stripPixels = [];
     private Shader flatShader;
     private bool flatShaderTried;
     private int refusedWidth;
     private int refusedHeight;
     private bool holdsPicture;
+    private bool showPicture;
     private ulong pictureSignature;
     private ulong lastSignature;
     private bool hasLast;
 
     /// <param name="enabled">False draws the UI straight to the window every frame (LANDLORD_UI_CACHE=0, for measuring).</param>
-    public UiLayerCache(bool enabled = true) => this.enabled = enabled;
+    /// <param name="drawInWindow">
+    /// Whether to try making the picture in the window and copying it out (a software renderer
+    /// with one sample a pixel); it is used only when the window turns out to keep alpha.
+    /// </param>
+    public UiLayerCache(bool enabled = true, bool drawInWindow = false)
+    {
+        this.enabled = enabled;
+        windowAsked = !drawInWindow || !GlReadBack.Available;
+    }
 
     /// <summary>Whether the last frame's UI was shown from the kept picture; for the profile line.</summary>
     public bool LastFromCache { get; private set; }
 
+    /// <summary>Whether pictures are made in the window and copied out (see the class notes); for the profile line.</summary>
+    public bool InWindow => inWindow;
+
+    private int PictureWidth => inWindow ? copied.Width : target.Width;
+
+    private int PictureHeight => inWindow ? copied.Height : target.Height;
+
+    private bool HasStorage => inWindow ? copied.Id != 0 : target.IsLoaded;
+
     /// <summary>
-    /// Draws the UI's every-frame part (<see cref="UiRenderer.DrawLive"/>), from the kept picture
-    /// when it still matches; <paramref name="fresh"/> makes the picture again whatever it holds (a check of the cache).
+    /// Before the town is drawn: decides whether this frame's UI comes from the kept picture, and
+    /// makes a new one when the UI has held still; <paramref name="fresh"/> makes it again whatever
+    /// it holds (a check of the cache). Making it may draw in the window, which the town then covers.
     /// </summary>
-    public void Draw(UiRenderer ui, CameraState view, int screenWidth, int screenHeight, bool fresh = false)
+    public void Prepare(UiRenderer ui, CameraState view, int screenWidth, int screenHeight, bool fresh = false)
     {
         LastFromCache = false;
+        showPicture = false;
         if (!enabled)
-        {
-            ui.DrawLive(view);
             return;
-        }
         ulong signature = ui.LiveSignature(view);
-        bool sameSize = target.IsLoaded && target.Width == screenWidth && target.Height == screenHeight;
+        bool sameSize = HasStorage && PictureWidth == screenWidth && PictureHeight == screenHeight;
         if (holdsPicture && sameSize && signature == pictureSignature && !fresh)
         {
-            Show();
+            showPicture = true;
             LastFromCache = true;
             return;
         }
@@ -69,22 +104,28 @@ internal sealed class UiLayerCache : IDisposable
         lastSignature = signature;
         hasLast = true;
         if (!steady || !(sameSize || Make(screenWidth, screenHeight)))
-        {
-            ui.DrawLive(view);
             return;
-        }
         Render(ui, view);
         pictureSignature = signature;
         holdsPicture = true;
-        Show();
+        showPicture = true;
+    }
+
+    /// <summary>After the town: the UI's every-frame part (<see cref="UiRenderer.DrawLive"/>), from the picture when <see cref="Prepare"/> chose it.</summary>
+    public void Draw(UiRenderer ui, CameraState view)
+    {
+        if (showPicture)
+            Show();
+        else
+            ui.DrawLive(view);
     }
 
     public void Dispose()
     {
         holdsPicture = false;
         target.Unload();
-        if (flatShader.Id != 0)
-            Raylib.UnloadShader(flatShader);
+        UnloadCopied();
+        SharedShaders.Release(flatShader);
         flatShader = default;
     }
 
@@ -94,14 +135,14 @@ internal sealed class UiLayerCache : IDisposable
         if (!flatShaderTried)
         {
             flatShaderTried = true;
-            var shader = Raylib.LoadShaderFromMemory(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
+            var shader = SharedShaders.Acquire(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
             if (Raylib.IsShaderValid(shader))
                 flatShader = shader;
         }
         return flatShader.Id != 0;
     }
 
-    /// <summary>A texture the window's size (a resized window makes a new one).</summary>
+    /// <summary>Room for a picture the window's size (a resized window makes new room).</summary>
     private bool Make(int width, int height)
     {
         holdsPicture = false;
@@ -109,7 +150,12 @@ internal sealed class UiLayerCache : IDisposable
         if (refusedWidth == width && refusedHeight == height)
             return false;
         Rlgl.DrawRenderBatchActive();
-        if (target.Load(width, height))
+        if (!windowAsked)
+        {
+            windowAsked = true;
+            inWindow = WindowKeepsAlpha(height);
+        }
+        if (inWindow ? LoadCopied(width, height) : target.Load(width, height))
             return true;
         refusedWidth = width;
         refusedHeight = height;
@@ -117,13 +163,43 @@ internal sealed class UiLayerCache : IDisposable
         return false;
     }
 
+    /// <summary>Clears one corner pixel to a see-through grey and reads it back; the town's clear covers it later.</summary>
+    private static bool WindowKeepsAlpha(int height)
+    {
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Raylib.ClearBackground(AlphaProbe);
+        Raylib.EndScissorMode();
+        uint pixel = GlReadBack.ReadPixel(0, height - 1);
+        return pixel >> 24 == AlphaProbe.A;
+    }
+
+    // Not cleared: only the strips copied into it are ever read, and pages never written cost no memory.
+    private unsafe bool LoadCopied(int width, int height)
+    {
+        UnloadCopied();
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+            return false;
+        copied = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(copied, TextureFilter.Point);
+        return true;
+    }
+
+    private void UnloadCopied()
+    {
+        if (copied.Id != 0)
+            Rlgl.UnloadTexture(copied.Id);
+        copied = default;
+    }
+
     private void Render(UiRenderer ui, CameraState view)
     {
-        // Until the drawing is done the texture holds nothing worth showing.
+        // Until the drawing is done the picture holds nothing worth showing.
         holdsPicture = false;
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target.RenderTexture);
-        coverage.Reset(target.Width, target.Height);
+        if (!inWindow)
+            Raylib.BeginTextureMode(target.RenderTexture);
+        coverage.Reset(PictureWidth, PictureHeight);
         ui.Coverage = coverage;
         try
         {
@@ -141,19 +217,49 @@ internal sealed class UiLayerCache : IDisposable
         finally
         {
             ui.Coverage = null;
-            Raylib.EndTextureMode();
+            if (!inWindow)
+                Raylib.EndTextureMode();
         }
         coverage.CollectStrips(strips, flatStrips);
+        if (inWindow)
+            CopyStrips();
+    }
+
+    /// <summary>
+    /// The textured strips read back from the window and written into the plain texture; the flat
+    /// ones are drawn as quads and need no copy. Through the processor, a strip at a time: the
+    /// driver's own window-to-texture copy draws with shaders of its own, whose compiling alone
+    /// touched about four megabytes more of the renderer's code.
+    /// </summary>
+    private unsafe void CopyStrips()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int height = copied.Height;
+        int most = 0;
+        foreach (var s in strips)
+            most = Math.Max(most, (int)s.Width * (int)s.Height);
+        if (stripPixels.Length < most)
+            stripPixels = new uint[most];
+        fixed (uint* pixels = stripPixels)
+        {
+            foreach (var s in strips)
+            {
+                int x = (int)s.X, y = (int)s.Y, w = (int)s.Width, h = (int)s.Height;
+                // The window, like the texture, counts rows from the bottom.
+                GlReadBack.Read(x, height - y - h, w, h, pixels);
+                Raylib.UpdateTextureRec(copied, new Rectangle(x, height - y - h, w, h), pixels);
+            }
+        }
     }
 
     private void Show()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom up, so each strip's source is counted from the bottom
-        // and flipped; drawn 1:1 so the text stays sharp.
-        var texture = target.Texture;
-        int height = target.Height;
+        // Both kinds of picture are stored bottom up, so each strip's source is counted from the
+        // bottom and flipped; drawn 1:1 so the text stays sharp.
+        var texture = inWindow ? copied : target.Texture;
+        int height = texture.Height;
         for (int i = 0; i < strips.Count; i++)
         {
             var s = strips[i];

@@ -14,16 +14,21 @@ public sealed partial class UiCacheWindowTests
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(90);
 
     [WindowTheory]
-    [InlineData("the tutorial's first message", false, false, 0)]
-    [InlineData("the HUD and the price tags over the rooms", true, false, 0)]
-    [InlineData("the menu open over its backdrop", true, true, 0)]
+    [InlineData("the tutorial's first message", false, false, 0, "window")]
+    [InlineData("the HUD and the price tags over the rooms", true, false, 0, "window")]
+    [InlineData("the menu open over its backdrop", true, true, 0, "window")]
     // Too small for the HUD's icons: it fills, is cleared and filled again, and what has no cell is painted straight.
-    [InlineData("the HUD with an icon atlas too small for it", true, false, 96)]
-    public void TheKeptPictureMatchesTheUiDrawnStraight(string scene, bool skipTutorial, bool openMenu, int atlasSide)
+    [InlineData("the HUD with an icon atlas too small for it", true, false, 96, "window")]
+    // The way a graphics card's window makes the picture: drawn into a texture of its own.
+    [InlineData("the tutorial's first message, drawn into a texture", false, false, 0, "texture")]
+    [InlineData("the HUD, drawn into a texture", true, false, 0, "texture")]
+    public void TheKeptPictureMatchesTheUiDrawnStraight(string scene, bool skipTutorial, bool openMenu, int atlasSide, string picture)
     {
         using var data = new TempDataFolder();
         string display = XDisplay.Get();
         var environment = new Dictionary<string, string> { ["LANDLORD_UI_CACHE_CHECK"] = "1" };
+        if (picture == "texture")
+            environment["LANDLORD_UI_PICTURE"] = "texture";
         if (atlasSide > 0)
             environment["LANDLORD_ICON_ATLAS_SIDE"] = atlasSide.ToString(CultureInfo.InvariantCulture);
         var args = new List<string> { "--skip-intro", "--data-dir", data.Path, "--screenshot", data.File("shot.png") };
@@ -47,6 +52,7 @@ public sealed partial class UiCacheWindowTests
         Assert.True(m.Success, $"{scene}: {line}");
         int differing = int.Parse(m.Groups["differing"].Value, CultureInfo.InvariantCulture);
         Assert.True(differing == 0, $"{scene}: {differing} pixels differ ({line})");
+        Assert.Equal(picture, m.Groups["picture"].Value);
         // An atlas icon lies on the pixel grid to a quarter of a pixel: a few edge pixels fall the
         // other way, where a wrong cell or a flipped one would cost thousands.
         int pixels = int.Parse(m.Groups["pixels"].Value, CultureInfo.InvariantCulture);
@@ -94,6 +100,6 @@ public sealed partial class UiCacheWindowTests
         }
     }
 
-    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+) painted-differing=(?<painted>\d+)")]
+    [GeneratedRegex(@"pixels=(?<pixels>\d+) differing=(?<differing>\d+) worst=(?<worst>\d+) painted-differing=(?<painted>\d+) picture=(?<picture>\w+)")]
     private static partial Regex CheckLine();
 }
