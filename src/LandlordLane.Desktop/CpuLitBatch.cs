@@ -52,6 +52,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>One shape waiting to be lit into its stretch of the buffer.</summary>
     private struct Job
     {
+        public MeshVisual Owner;
+        public int Part;
         public Vector3[] Positions;
         public Vector3[] Normals;
         public Matrix4x4 Matrix;
@@ -65,14 +67,18 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         /// <summary>Where the same shape's lit stretch starts in the last frame's buffer; -1 when it must be lit again.</summary>
         public int KeptFrom;
 
+        public readonly bool SameOwnerAs(in Job other) => ReferenceEquals(Owner, other.Owner) && Part == other.Part;
+
         public readonly bool SameShapeAs(in Job other) =>
             ReferenceEquals(Positions, other.Positions) && Matrix == other.Matrix && Surface == other.Surface;
     }
 
     /// <summary>
-    /// How far ahead in the last frame's shapes a shape is looked for, so a figure shown or hidden
-    /// (a few dozen shapes at most) does not throw out the rest. Any shape found is right to copy:
-    /// the same unit shape, matrix and surface under the same lights give the same vertices.
+    /// How far ahead in the last frame's shapes a shape's owner is looked for, so a figure shown or
+    /// hidden (a few dozen shapes at most) does not throw out the rest. A shape found is copied only
+    /// when it is the same unit shape, matrix and surface (the same vertices under the same lights);
+    /// otherwise it is lit again, and either way the walk goes on after it: a street of walkers
+    /// that all moved must not hide the still town behind them.
     /// </summary>
     private const int MatchLookahead = 64;
 
@@ -102,6 +108,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>Set when a frame needed more than one flush: its buffer is not kept.</summary>
     private bool overflowed;
     private bool flushedThisFrame;
+
+    // A prepared flush waiting for Submit: whether its buffer is kept, and the range that changed.
+    private bool pending;
+    private bool pendingKeep;
+    private int pendingFirst;
+    private int pendingLast;
 
     /// <summary>Vertices written for the next draw.</summary>
     private int used;
@@ -231,15 +243,38 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         keptColors = null;
     }
 
-    /// <summary>Sends what was gathered since the last flush to the GPU as one draw.</summary>
+    /// <summary>Sends what was gathered since the last flush to the GPU as one draw: <see cref="Prepare"/> then <see cref="Submit"/>.</summary>
     public void Flush()
     {
+        Prepare();
+        Submit();
+    }
+
+    /// <summary>
+    /// Set while the frame's shapes are gathered ahead of the frame that draws them (see
+    /// <see cref="SceneRenderer.Prepare"/>): nothing may reach the GPU then, so a batch that fills
+    /// up stops taking shapes and says so in <see cref="TooFullToPrepare"/>, to be gathered again
+    /// when the frame is drawn.
+    /// </summary>
+    public bool Preparing { get; set; }
+
+    /// <summary>Shapes were turned away while <see cref="Preparing"/>: this frame must be gathered again and flushed as it goes.</summary>
+    public bool TooFullToPrepare { get; private set; }
+
+    /// <summary>
+    /// The processor's half of a flush: pairs the shapes with the last frame's, lights the ones
+    /// that changed and writes the buffer. Touches no GPU state, so it can run while the GPU still
+    /// works on the frame before.
+    /// </summary>
+    public void Prepare()
+    {
+        pending = false;
         if (queued == 0)
             return;
         // A second flush in one frame reuses the buffer the first one drew from: nothing is kept then.
-        bool keep = !overflowed && !flushedThisFrame;
+        pendingKeep = !overflowed && !flushedThisFrame;
         flushedThisFrame = true;
-        bool reuse = keep && keptValid && keptKey.SameAs(key);
+        bool reuse = pendingKeep && keptValid && keptKey.SameAs(key);
         if (reuse)
             MatchKeptJobs();
         else
@@ -249,14 +284,23 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         }
         WriteJobs();
         queued = 0;
-        int firstChanged = reuse ? FirstChangedVertex() : 0;
-        int lastChanged = reuse ? LastChangedVertex() : used;
+        pendingFirst = reuse ? FirstChangedVertex() : 0;
+        pendingLast = reuse ? LastChangedVertex() : used;
         Vertices += used;
-        if (lastChanged > firstChanged)
+        pending = true;
+    }
+
+    /// <summary>The GPU's half: uploads what changed since the last frame and draws.</summary>
+    public void Submit()
+    {
+        if (!pending)
+            return;
+        pending = false;
+        if (pendingLast > pendingFirst)
         {
-            int n = lastChanged - firstChanged;
-            Raylib.UpdateMeshBuffer(mesh, 0, positions + (firstChanged * 3), n * 3 * sizeof(float), firstChanged * 3 * sizeof(float));
-            Raylib.UpdateMeshBuffer(mesh, 3, colors + (firstChanged * 4), n * 4, firstChanged * 4);
+            int n = pendingLast - pendingFirst;
+            Raylib.UpdateMeshBuffer(mesh, 0, positions + (pendingFirst * 3), n * 3 * sizeof(float), pendingFirst * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 3, colors + (pendingFirst * 4), n * 4, pendingFirst * 4);
             Uploaded += n;
         }
         if (used > 0)
@@ -266,7 +310,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             draw.TriangleCount = used / 3;
             Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
         }
-        if (keep)
+        if (pendingKeep)
             KeepThisFrame();
         else
             keptValid = false;
@@ -298,12 +342,15 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             for (int k = cursor; k < end; k++)
             {
                 ref var kept = ref keptJobs[k];
-                if (!job.SameShapeAs(kept))
+                if (!job.SameOwnerAs(kept))
                     continue;
-                job.KeptFrom = kept.Offset;
-                job.Facing = kept.Facing;
-                job.FacingCount = kept.FacingCount;
                 cursor = k + 1;
+                if (job.SameShapeAs(kept))
+                {
+                    job.KeptFrom = kept.Offset;
+                    job.Facing = kept.Facing;
+                    job.FacingCount = kept.FacingCount;
+                }
                 break;
             }
         }
@@ -474,6 +521,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         jobCount = 0;
         overflowed = false;
         flushedThisFrame = false;
+        pending = false;
+        TooFullToPrepare = false;
         key.Set(view, aspect, ambientLight, dirs, dirCols, dirs0, points, pointCols, ranges, points0);
     }
 
@@ -509,7 +558,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
         if (visual.Shape != ShapeKind.Capsule)
         {
-            Emit(visual.Shape == ShapeKind.Cylinder ? cylinder : UnitShapes.For(visual.Shape), shape, surface);
+            Emit(visual, 0, visual.Shape == ShapeKind.Cylinder ? cylinder : UnitShapes.For(visual.Shape), shape, surface);
             return;
         }
         // A capsule: a cylinder with a sphere at each end, the ends as round as it is wide.
@@ -517,10 +566,10 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         float body = size.Y - (2 * cap);
         float centre = (size.Y / 2) - cap;
         var capScale = Matrix4x4.CreateScale(size.X, 2 * cap, size.Z);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset + new Vector3(0, centre, 0)) * world, surface);
-        Emit(UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset - new Vector3(0, centre, 0)) * world, surface);
+        Emit(visual, 0, UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset + new Vector3(0, centre, 0)) * world, surface);
+        Emit(visual, 1, UnitShapes.Sphere, capScale * Matrix4x4.CreateTranslation(offset - new Vector3(0, centre, 0)) * world, surface);
         if (body > 1e-4f)
-            Emit(cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(offset) * world, surface);
+            Emit(visual, 2, cylinder, Matrix4x4.CreateScale(size with { Y = body }) * Matrix4x4.CreateTranslation(offset) * world, surface);
     }
 
     /// <summary>Sphere test against the view's pyramid, with the unit shape's bounding sphere.</summary>
@@ -547,11 +596,17 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     }
 
     /// <summary>Queues one unit shape; it is culled, lit and written at the flush.</summary>
-    private void Emit((Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
+    /// <param name="owner">The visual the shape is drawn for, and <paramref name="part"/> which of its shapes: how it is found in the last frame.</param>
+    private void Emit(MeshVisual owner, int part, (Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
     {
         int count = shape.Positions.Length;
         if (queued + count > capacity)
         {
+            if (Preparing)
+            {
+                TooFullToPrepare = true;
+                return;
+            }
             overflowed = true;
             Flush();
         }
@@ -559,6 +614,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             Array.Resize(ref jobs, jobs.Length * 2);
         jobs[jobCount++] = new Job
         {
+            Owner = owner,
+            Part = part,
             Positions = shape.Positions,
             Normals = shape.Normals,
             Matrix = matrix,

@@ -2,6 +2,7 @@ namespace LandlordLane.Desktop;
 
 using System.Diagnostics;
 using System.Globalization;
+using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
@@ -221,16 +222,11 @@ public sealed class DesktopHost
         if (Environment.GetEnvironmentVariable("LANDLORD_ICON_ATLAS") != "0")
             ui.Icons = icons;
 
-        while (true)
+        // One frame's processor work: the game's step, then the scene gathered for drawing. Returns the view it was gathered for.
+        CameraState StepAndPrepare(out double stepMs, out double prepareMs)
         {
-            // The close button, or a quit from the game (its menu, Ctrl+Q) at the end of the last frame.
-            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested;
-            bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
-            if (closing && (options.ScreenshotPath == null || frame == 0))
-                break;
-
+            long start = Stopwatch.GetTimestamp();
             heapTrim.BeforeFrame(Raylib.GetTime());
-            watch.Restart();
             StampTimeAwayOnFocusLoss();
             pacing.Apply();
             scene.Preset = RenderPresets.For(DevicePlatform.Quality.Current);
@@ -246,12 +242,36 @@ public sealed class DesktopHost
                 if (stepErrors.ShouldLog())
                     Log.Error($"The game frame {session.Loop.FrameCount} failed{stepErrors.Suffix}", ex);
             }
-
             audio.Pump();
             tutorialTargets?.AfterStep(session);
-            double tStep = watch.Elapsed.TotalMilliseconds;
+            stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var gathered = session.Camera.Current;
+            try
+            {
+                scene.Prepare(session.Loop.Scene, gathered, session.Lighting);
+            }
+            catch (Exception ex)
+            {
+                LogDrawError(sceneErrors, "the scene", session, ex);
+            }
+            prepareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - stepMs;
+            return gathered;
+        }
+
+        // The frames overlap: once a frame's drawing is handed to the GPU, the game steps and the
+        // scene is gathered for the next one (see StepAndPrepare) while the GPU still draws; the
+        // buffer swap then waits for it. On a software renderer the GPU is every other core.
+        var view = StepAndPrepare(out double tStep, out double tPrepare);
+        while (true)
+        {
+            // The close button, or a quit from the game (its menu, Ctrl+Q) at the end of the last frame.
+            bool closing = Raylib.WindowShouldClose() || GameQuit.Requested;
+            bool last = closing || (frameLimit.HasValue && frame + 1 >= frameLimit.Value);
+            if (closing && (options.ScreenshotPath == null || frame == 0))
+                break;
+
+            watch.Restart();
             Raylib.BeginDrawing();
-            var view = session.Camera.Current;
             try
             {
                 ui.Prepare(session.Loop.Scene, session.Loop.Input.ScreenSize);
@@ -270,7 +290,7 @@ public sealed class DesktopHost
                 LogDrawError(uiErrors, "the UI", session, ex);
             }
             // Gathering the widgets and painting new icons is the UI's time, though it comes before the scene.
-            double uiBefore = watch.Elapsed.TotalMilliseconds - tStep;
+            double uiBefore = watch.Elapsed.TotalMilliseconds;
             // Behind an open panel's backdrop the town is a dimmed copy made once (see FrozenBackdrop).
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             double now = Raylib.GetTime();
@@ -280,7 +300,7 @@ public sealed class DesktopHost
                 backdrop.BeginCapture(ui.Backdrop, width, height);
                 try
                 {
-                    scene.Draw(session.Loop.Scene, view, session.Lighting);
+                    scene.Submit();
                 }
                 catch (Exception ex)
                 {
@@ -321,9 +341,17 @@ public sealed class DesktopHost
                 screenshotOk = ScreenCapture.Save(options.ScreenshotPath);
             if (last && frameLimit.HasValue && Environment.GetEnvironmentVariable("LANDLORD_DUMP_VERTICES") is { Length: > 0 } dump)
                 scene.DumpLastFrame(dump);
+            // The GPU starts on this frame now, and the next one is stepped and gathered meanwhile.
+            Rlgl.DrawRenderBatchActive();
+            GlCalls.Flush();
+            string stats = profile ? scene.Stats : "";
+            double stepBefore = tStep, prepareBefore = tPrepare, tHanded = watch.Elapsed.TotalMilliseconds;
+            if (!last)
+                view = StepAndPrepare(out tStep, out tPrepare);
+            double tAhead = watch.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             if (profile)
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={tStep:F2} scene={tScene - tStep - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tUi:F2} {scene.Stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} ui-picture={(uiLayer.InWindow ? "window" : "texture")} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"profile step={stepBefore:F2} prepare={prepareBefore:F2} scene={tScene - uiBefore:F2} ui={tUi - tScene + uiBefore:F2} swap={watch.Elapsed.TotalMilliseconds - tAhead:F2} ahead={tAhead - tHanded:F2} {stats} frozen={(frozen ? 1 : 0)} ui-cached={(uiLayer.LastFromCache ? 1 : 0)} ui-picture={(uiLayer.InWindow ? "window" : "texture")} trim-ms={heapTrim.LastMilliseconds:F2} {allocations.Next()}"));
             // The figure counts the whole frame, the buffer swap included: a software renderer
             // does most of its work there.
             if (frameLimit.HasValue)
@@ -353,16 +381,6 @@ public sealed class DesktopHost
     }
 
     /// <summary>Time since the process began; if the system will not say, since the host was made.</summary>
-    private double MillisecondsSinceProcessStart()
-    {
-        try
-        {
-            using var self = Process.GetCurrentProcess();
-            return (DateTime.Now - self.StartTime).TotalMilliseconds;
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            return (Stopwatch.GetTimestamp() - hostCreated) * 1000.0 / Stopwatch.Frequency;
-        }
-    }
+    private double MillisecondsSinceProcessStart() =>
+        ProcessClock.MillisecondsSinceStart() ?? ((Stopwatch.GetTimestamp() - hostCreated) * 1000.0 / Stopwatch.Frequency);
 }

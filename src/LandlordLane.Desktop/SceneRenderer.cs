@@ -47,14 +47,25 @@ public sealed class SceneRenderer : IDisposable
     private int dirCount;
     private int pointCount;
     private int figures;
+    private bool prepared;
+    private SceneLighting? preparedLighting;
+    private ColorF sky = ColorF.Black;
+    private FrameStats drawnStats;
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearClip, FarClip);
 
-    /// <summary>What the last frame drew, for profiling.</summary>
+    /// <summary>What the last frame drawn drew, for profiling (counted when it was drawn: the next one may be prepared already).</summary>
     public string Stats =>
-        $"drawn={batch.Drawn + seeThroughBatch.Drawn} culled={batch.Culled + seeThroughBatch.Culled} outlined={outlined.Count} " +
-        $"figures={figures} vertices={batch.Vertices + outlineBatch.Vertices + seeThroughBatch.Vertices} " +
-        $"relit={batch.Relit + outlineBatch.Relit + seeThroughBatch.Relit} uploaded={batch.Uploaded + outlineBatch.Uploaded + seeThroughBatch.Uploaded}";
+        $"drawn={drawnStats.Drawn} culled={drawnStats.Culled} outlined={drawnStats.Outlined} figures={drawnStats.Figures} " +
+        $"vertices={drawnStats.Vertices} relit={drawnStats.Relit} uploaded={drawnStats.Uploaded}";
+
+    private readonly record struct FrameStats(int Drawn, int Culled, int Outlined, int Figures, int Vertices, int Relit, int Uploaded);
+
+    private FrameStats StatsNow() => new(
+        batch.Drawn + seeThroughBatch.Drawn, batch.Culled + seeThroughBatch.Culled, outlined.Count, figures,
+        batch.Vertices + outlineBatch.Vertices + seeThroughBatch.Vertices,
+        batch.Relit + outlineBatch.Relit + seeThroughBatch.Relit,
+        batch.Uploaded + outlineBatch.Uploaded + seeThroughBatch.Uploaded);
 
     /// <summary>How many visuals the last frame drew.</summary>
     public int LastVisualCount { get; private set; }
@@ -69,29 +80,82 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public ColorF Dim { get; set; } = ColorF.Clear;
 
+    /// <summary>Gathers and draws the scene in one go (<see cref="Prepare"/> then <see cref="Submit"/>).</summary>
     public void Draw(SceneGraph scene, CameraState view, SceneLighting lighting)
     {
+        Prepare(scene, view, lighting);
+        Submit();
+    }
+
+    /// <summary>
+    /// The processor's part of a frame: walks the scene, culls, lights and writes every batch's
+    /// buffer, touching no GPU state. The host runs it for the next frame while the GPU (on a
+    /// software renderer, every other core) still draws the one before.
+    /// </summary>
+    public void Prepare(SceneGraph scene, CameraState view, SceneLighting lighting)
+    {
+        prepared = false;
+        preparedLighting = lighting;
         batch.Glow = seeThroughBatch.Glow = Preset.Glow;
-        batch.SetDim(Dim);
-        outlineBatch.SetDim(Dim);
-        seeThroughBatch.SetDim(Dim);
         Collect(scene);
         PickPointLights(view.Target);
         currentView = view;
-        var sky = lighting.SkyColor.WithAlpha(1f);
+        sky = lighting.SkyColor.WithAlpha(1f);
+        eye = EyeOf(view);
+        batch.Preparing = outlineBatch.Preparing = seeThroughBatch.Preparing = true;
+        try
+        {
+            Gather(lighting);
+            batch.Prepare();
+            outlineBatch.Prepare();
+            seeThroughBatch.Prepare();
+        }
+        finally
+        {
+            batch.Preparing = outlineBatch.Preparing = seeThroughBatch.Preparing = false;
+        }
+        prepared = true;
+    }
+
+    /// <summary>
+    /// The GPU's part: clears to the sky and draws what <see cref="Prepare"/> gathered, under this
+    /// frame's <see cref="Dim"/>. A frame too big to gather ahead is gathered again now and drawn
+    /// as it goes; without a prepared frame nothing is drawn but the sky.
+    /// </summary>
+    public void Submit()
+    {
+        batch.SetDim(Dim);
+        outlineBatch.SetDim(Dim);
+        seeThroughBatch.SetDim(Dim);
         Raylib.ClearBackground(ColorConvert.ToColor(ColorF.Lerp(sky, Dim.WithAlpha(1f), Math.Clamp(Dim.A, 0f, 1f))));
-
-        var position = view.Position;
-        if (Vector3.DistanceSquared(position, view.Target) < 1e-8f)
-            position += new Vector3(0, 0.01f, 0.01f);
-        float fov = float.IsFinite(view.FieldOfView) ? Math.Clamp(view.FieldOfView, 1f, 170f) : 45f;
-        eye = position;
-        var camera = new Camera3D(position, view.Target, CameraState.Up, fov, CameraProjection.Perspective);
-
+        if (!prepared)
+            return;
+        prepared = false;
+        var position = eye;
+        float fov = float.IsFinite(currentView.FieldOfView) ? Math.Clamp(currentView.FieldOfView, 1f, 170f) : 45f;
+        var camera = new Camera3D(position, currentView.Target, CameraState.Up, fov, CameraProjection.Perspective);
+        bool again = batch.TooFullToPrepare || outlineBatch.TooFullToPrepare || seeThroughBatch.TooFullToPrepare;
         Raylib.BeginMode3D(camera);
         try
         {
-            DrawPasses(lighting);
+            if (again && preparedLighting != null)
+                Gather(preparedLighting);
+            batch.Submit();
+            if (outlined.Count > 0)
+            {
+                // The batch picks the side of each triangle it sends, so the GPU culls nothing here.
+                Rlgl.DisableBackfaceCulling();
+                outlineBatch.Submit();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
+            }
+            if (seeThrough.Count > 0)
+            {
+                Rlgl.DisableDepthMask();
+                seeThroughBatch.Submit();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+            }
         }
         finally
         {
@@ -101,6 +165,15 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndMode3D();
         }
+        drawnStats = StatsNow();
+    }
+
+    private static Vector3 EyeOf(CameraState view)
+    {
+        var position = view.Position;
+        if (Vector3.DistanceSquared(position, view.Target) < 1e-8f)
+            position += new Vector3(0, 0.01f, 0.01f);
+        return position;
     }
 
     /// <summary>Writes what the last frame sent (opaque and see-through shapes) for the bare-frame benchmark.</summary>
@@ -120,25 +193,34 @@ public sealed class SceneRenderer : IDisposable
         seeThroughBatch.Dispose();
     }
 
-    private void DrawPasses(SceneLighting lighting)
+    /// <summary>
+    /// Queues every pass's shapes into its batch. While preparing, the batches only take them;
+    /// when drawing a frame that was too big to prepare, each batch flushes as it fills and the
+    /// passes' GPU state is set around their flushes.
+    /// </summary>
+    private void Gather(SceneLighting lighting)
     {
         ambient = ColorConvert.ToVector3(lighting.Ambient);
         aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        bool drawing = !batch.Preparing;
         Begin(batch);
         for (int i = 0; i < opaque.Count; i++)
             batch.Draw(opaque[i]);
-        batch.Flush();
+        if (drawing)
+            batch.Flush();
 
         if (outlined.Count > 0)
         {
-            // The batch picks the side of each triangle it sends, so the GPU culls nothing here.
             Begin(outlineBatch);
             for (int i = 0; i < outlined.Count; i++)
                 DrawOutline(outlined[i]);
-            Rlgl.DisableBackfaceCulling();
-            outlineBatch.Flush();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
+            if (drawing)
+            {
+                Rlgl.DisableBackfaceCulling();
+                outlineBatch.Flush();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
+            }
         }
 
         if (seeThrough.Count > 0)
@@ -146,10 +228,13 @@ public sealed class SceneRenderer : IDisposable
             Begin(seeThroughBatch);
             for (int i = 0; i < seeThrough.Count; i++)
                 seeThroughBatch.Draw(seeThrough[i]);
-            Rlgl.DisableDepthMask();
-            seeThroughBatch.Flush();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
+            if (drawing)
+            {
+                Rlgl.DisableDepthMask();
+                seeThroughBatch.Flush();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+            }
         }
     }
 

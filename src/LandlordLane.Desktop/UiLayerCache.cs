@@ -66,7 +66,7 @@ internal sealed class UiLayerCache : IDisposable
     public UiLayerCache(bool enabled = true, bool drawInWindow = false)
     {
         this.enabled = enabled;
-        windowAsked = !drawInWindow || !GlReadBack.Available;
+        windowAsked = !drawInWindow || !GlCalls.CanRead;
     }
 
     /// <summary>Whether the last frame's UI was shown from the kept picture; for the profile line.</summary>
@@ -169,7 +169,7 @@ internal sealed class UiLayerCache : IDisposable
         Raylib.BeginScissorMode(0, 0, 1, 1);
         Raylib.ClearBackground(AlphaProbe);
         Raylib.EndScissorMode();
-        uint pixel = GlReadBack.ReadPixel(0, height - 1);
+        uint pixel = GlCalls.ReadPixel(0, height - 1);
         return pixel >> 24 == AlphaProbe.A;
     }
 
@@ -246,7 +246,7 @@ internal sealed class UiLayerCache : IDisposable
             {
                 int x = (int)s.X, y = (int)s.Y, w = (int)s.Width, h = (int)s.Height;
                 // The window, like the texture, counts rows from the bottom.
-                GlReadBack.Read(x, height - y - h, w, h, pixels);
+                GlCalls.Read(x, height - y - h, w, h, pixels);
                 Raylib.UpdateTextureRec(copied, new Rectangle(x, height - y - h, w, h), pixels);
             }
         }
