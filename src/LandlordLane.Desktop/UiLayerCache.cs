@@ -24,7 +24,7 @@ using Raylib_cs;
 /// A new picture is made before the town is drawn (<see cref="Prepare"/>); the town and then the
 /// picture follow (<see cref="Draw"/>). Where the window is drawn in software and keeps an alpha
 /// channel, the picture is drawn in the window itself, over a see-through clear, and its textured
-/// strips are copied into a plain texture before the town is drawn over them. Measured on Mesa's
+/// strips are packed into a plain texture before the town is drawn over them. Measured on Mesa's
 /// software renderer: reading a texture that was ever drawn into makes it finish all the drawing
 /// queued so far on the spot (the town, 0.9 ms of a 4.3 ms frame at 720p) and start again, where
 /// reading a texture that was only copied into does not. Elsewhere (a graphics card, a window
@@ -46,8 +46,15 @@ internal sealed class UiLayerCache : IDisposable
     private bool inWindow;
     private bool windowAsked;
     private ColourTarget target;
-    private Texture2D copied;
+    private Texture2D packed;
     private uint[] stripPixels = [];
+
+    // Where each textured strip's pixels start in the picture's texture (bottom-up rows, as GL keeps them).
+    private readonly List<(int X, int Y)> sources = new(256);
+
+    // The window size the picture was made for (the packed texture is only as tall as its strips need).
+    private int pictureWidth;
+    private int pictureHeight;
     private Shader flatShader;
     private bool flatShaderTried;
     private int refusedWidth;
@@ -75,11 +82,6 @@ internal sealed class UiLayerCache : IDisposable
     /// <summary>Whether pictures are made in the window and copied out (see the class notes); for the profile line.</summary>
     public bool InWindow => inWindow;
 
-    private int PictureWidth => inWindow ? copied.Width : target.Width;
-
-    private int PictureHeight => inWindow ? copied.Height : target.Height;
-
-    private bool HasStorage => inWindow ? copied.Id != 0 : target.IsLoaded;
 
     /// <summary>
     /// Before the town is drawn: decides whether this frame's UI comes from the kept picture, and
@@ -93,7 +95,7 @@ internal sealed class UiLayerCache : IDisposable
         if (!enabled)
             return;
         ulong signature = ui.LiveSignature(view);
-        bool sameSize = HasStorage && PictureWidth == screenWidth && PictureHeight == screenHeight;
+        bool sameSize = pictureWidth == screenWidth && pictureHeight == screenHeight;
         if (holdsPicture && sameSize && signature == pictureSignature && !fresh)
         {
             showPicture = true;
@@ -105,7 +107,8 @@ internal sealed class UiLayerCache : IDisposable
         hasLast = true;
         if (!steady || !(sameSize || Make(screenWidth, screenHeight)))
             return;
-        Render(ui, view);
+        if (!Render(ui, view))
+            return;
         pictureSignature = signature;
         holdsPicture = true;
         showPicture = true;
@@ -124,7 +127,8 @@ internal sealed class UiLayerCache : IDisposable
     {
         holdsPicture = false;
         target.Unload();
-        UnloadCopied();
+        UnloadPacked();
+        pictureWidth = pictureHeight = 0;
         SharedShaders.Release(flatShader);
         flatShader = default;
     }
@@ -146,6 +150,7 @@ internal sealed class UiLayerCache : IDisposable
     private bool Make(int width, int height)
     {
         holdsPicture = false;
+        pictureWidth = pictureHeight = 0;
         // A driver that turned this size down is not asked again every frame.
         if (refusedWidth == width && refusedHeight == height)
             return false;
@@ -155,12 +160,23 @@ internal sealed class UiLayerCache : IDisposable
             windowAsked = true;
             inWindow = WindowKeepsAlpha(height);
         }
-        if (inWindow ? LoadCopied(width, height) : target.Load(width, height))
+        // The packed texture is made once the strips are known, as tall as they need.
+        if (inWindow ? width > 0 && height > 0 : target.Load(width, height))
+        {
+            pictureWidth = width;
+            pictureHeight = height;
             return true;
+        }
+        Refuse(width, height);
+        return false;
+    }
+
+    private void Refuse(int width, int height)
+    {
         refusedWidth = width;
         refusedHeight = height;
+        pictureWidth = pictureHeight = 0;
         Log.Warn($"No texture of {width}x{height} for the UI's kept picture; the UI is drawn straight every frame.");
-        return false;
     }
 
     /// <summary>Clears one corner pixel to a see-through grey and reads it back; the town's clear covers it later.</summary>
@@ -173,33 +189,43 @@ internal sealed class UiLayerCache : IDisposable
         return pixel >> 24 == AlphaProbe.A;
     }
 
-    // Not cleared: only the strips copied into it are ever read, and pages never written cost no memory.
-    private unsafe bool LoadCopied(int width, int height)
+    /// <summary>
+    /// The packed texture at least <paramref name="rows"/> tall (grown in steps, so a UI that
+    /// changes a little does not make a new one each time). The driver clears a new texture, so
+    /// its size is what it costs: a quarter of the window's for a town's price tags and HUD.
+    /// </summary>
+    private unsafe bool EnsurePacked(int width, int rows)
     {
-        UnloadCopied();
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        int wanted = Math.Max(PackStep, (rows + PackStep - 1) / PackStep * PackStep);
+        if (packed.Id != 0 && packed.Width == width && packed.Height >= wanted)
+            return true;
+        UnloadPacked();
+        uint id = Rlgl.LoadTexture(null, width, wanted, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0)
             return false;
-        copied = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(copied, TextureFilter.Point);
+        packed = new Texture2D { Id = id, Width = width, Height = wanted, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(packed, TextureFilter.Point);
         return true;
     }
 
-    private void UnloadCopied()
+    private const int PackStep = 64;
+
+    private void UnloadPacked()
     {
-        if (copied.Id != 0)
-            Rlgl.UnloadTexture(copied.Id);
-        copied = default;
+        if (packed.Id != 0)
+            Rlgl.UnloadTexture(packed.Id);
+        packed = default;
     }
 
-    private void Render(UiRenderer ui, CameraState view)
+    /// <summary>Draws the picture; false when it could not be kept (the UI is then drawn straight this frame).</summary>
+    private bool Render(UiRenderer ui, CameraState view)
     {
         // Until the drawing is done the picture holds nothing worth showing.
         holdsPicture = false;
         Rlgl.DrawRenderBatchActive();
         if (!inWindow)
             Raylib.BeginTextureMode(target.RenderTexture);
-        coverage.Reset(PictureWidth, PictureHeight);
+        coverage.Reset(pictureWidth, pictureHeight);
         ui.Coverage = coverage;
         try
         {
@@ -221,49 +247,74 @@ internal sealed class UiLayerCache : IDisposable
                 Raylib.EndTextureMode();
         }
         coverage.CollectStrips(strips, flatStrips);
-        if (inWindow)
-            CopyStrips();
+        sources.Clear();
+        if (!inWindow)
+        {
+            // The texture is the window's size and, like it, counts rows from the bottom.
+            foreach (var s in strips)
+                sources.Add(((int)s.X, pictureHeight - (int)s.Y - (int)s.Height));
+            return true;
+        }
+        return PackStrips();
     }
 
     /// <summary>
-    /// The textured strips read back from the window and written into the plain texture; the flat
-    /// ones are drawn as quads and need no copy. Through the processor, a strip at a time: the
-    /// driver's own window-to-texture copy draws with shaders of its own, whose compiling alone
-    /// touched about four megabytes more of the renderer's code.
+    /// Lays the textured strips (each one tile high) side by side in rows of the packed texture,
+    /// then reads each back from the window and writes it there; the flat ones are drawn as quads
+    /// and need no copy. Through the processor, a strip at a time: the driver's own
+    /// window-to-texture copy draws with shaders of its own, whose compiling alone touched about
+    /// four megabytes more of the renderer's code.
     /// </summary>
-    private unsafe void CopyStrips()
+    private unsafe bool PackStrips()
     {
-        Rlgl.DrawRenderBatchActive();
-        int height = copied.Height;
-        int most = 0;
+        int width = pictureWidth, x = 0, y = 0, row = 0, most = 0;
         foreach (var s in strips)
-            most = Math.Max(most, (int)s.Width * (int)s.Height);
+        {
+            int w = (int)s.Width, h = (int)s.Height;
+            if (x + w > width)
+            {
+                x = 0;
+                y += row;
+                row = 0;
+            }
+            sources.Add((x, y));
+            x += w;
+            row = Math.Max(row, h);
+            most = Math.Max(most, w * h);
+        }
+        if (!EnsurePacked(width, y + row))
+        {
+            Refuse(width, pictureHeight);
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
         if (stripPixels.Length < most)
             stripPixels = new uint[most];
         fixed (uint* pixels = stripPixels)
         {
-            foreach (var s in strips)
+            for (int i = 0; i < strips.Count; i++)
             {
-                int x = (int)s.X, y = (int)s.Y, w = (int)s.Width, h = (int)s.Height;
-                // The window, like the texture, counts rows from the bottom.
-                GlCalls.Read(x, height - y - h, w, h, pixels);
-                Raylib.UpdateTextureRec(copied, new Rectangle(x, height - y - h, w, h), pixels);
+                var s = strips[i];
+                int w = (int)s.Width, h = (int)s.Height;
+                // Read from the window's bottom-up rows; written as they come, so the texture keeps them bottom up too.
+                GlCalls.Read((int)s.X, pictureHeight - (int)s.Y - h, w, h, pixels);
+                Raylib.UpdateTextureRec(packed, new Rectangle(sources[i].X, sources[i].Y, w, h), pixels);
             }
         }
+        return true;
     }
 
     private void Show()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Both kinds of picture are stored bottom up, so each strip's source is counted from the
-        // bottom and flipped; drawn 1:1 so the text stays sharp.
-        var texture = inWindow ? copied : target.Texture;
-        int height = texture.Height;
+        // Both kinds of picture keep their rows bottom up, so each strip's source is flipped; drawn
+        // 1:1 so the text stays sharp.
+        var texture = inWindow ? packed : target.Texture;
         for (int i = 0; i < strips.Count; i++)
         {
             var s = strips[i];
-            var source = new Rectangle(s.X, height - s.Y - s.Height, s.Width, -s.Height);
+            var source = new Rectangle(sources[i].X, sources[i].Y, s.Width, -s.Height);
             Raylib.DrawTexturePro(texture, source, new Rectangle(s.X, s.Y, s.Width, s.Height), Vector2.Zero, 0f, Color.White);
         }
         if (flatStrips.Count > 0)
