@@ -29,14 +29,23 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// <summary>The point lights the lighting takes: the scene hands over the ones nearest what the camera looks at.</summary>
     public const int MaxPointLights = 8;
 
-    /// <summary>Vertices the opaque batch holds: a full town with a crowd in it (a fuller frame is drawn in several batches).</summary>
-    public const int LargeCapacity = 1 << 17;
+    /// <summary>
+    /// Vertices the opaque batch starts with: a full town with its streets at their caps at 1080p
+    /// (about 48,000). A software renderer keeps the GPU's copy in process memory and clears it,
+    /// so it starts at this and grows (to <see cref="LargestCapacity"/>) only for a fuller frame.
+    /// </summary>
+    public const int LargeCapacity = 1 << 16;
+
+    /// <summary>The most the opaque batch grows to; a fuller frame still is drawn in several batches.</summary>
+    public const int LargestCapacity = 1 << 18;
 
     /// <summary>Vertices for the outlines and the see-through glows, which are few.</summary>
     public const int SmallCapacity = 1 << 14;
 
-    /// <summary>Vertices the buffer holds; a fuller frame is drawn in several batches.</summary>
-    private readonly int capacity;
+    /// <summary>Vertices the buffer holds now; a fuller frame makes it grow, up to <see cref="maxCapacity"/>, then is drawn in several batches.</summary>
+    private int capacity;
+
+    private readonly int maxCapacity;
 
     /// <summary>Below this share of the view's height (about one pixel at 720) a shape is skipped.</summary>
     private const float MinScreenFraction = 1f / 600f;
@@ -160,11 +169,25 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     public int Uploaded { get; private set; }
 
     /// <param name="fineCylinders">Round cylinders with more sides: for the see-through glows, where the edge shows.</param>
-    /// <param name="capacity">Vertices one draw holds.</param>
-    public CpuLitBatch(int capacity, bool fineCylinders = false)
+    /// <param name="capacity">Vertices one draw holds at first.</param>
+    /// <param name="maxCapacity">What the buffer may grow to for a fuller frame (no less than <paramref name="capacity"/>).</param>
+    public CpuLitBatch(int capacity, bool fineCylinders = false, int maxCapacity = 0)
     {
         this.capacity = capacity;
+        this.maxCapacity = Math.Max(capacity, maxCapacity);
         cylinder = fineCylinders ? UnitShapes.FineCylinder : UnitShapes.Cylinder;
+        MakeBuffers();
+        writeChunk = WriteChunk;
+        faceChunk = FaceChunk;
+        material = Raylib.LoadMaterialDefault();
+        shader = SharedShaders.Acquire(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
+        if (Raylib.IsShaderValid(shader))
+            material.Shader = shader;
+    }
+
+    /// <summary>The processor's and the GPU's buffers for <see cref="capacity"/> vertices.</summary>
+    private void MakeBuffers()
+    {
         // Not cleared: a vertex is always written before it is drawn, and pages never written
         // cost no memory.
         positions = (float*)NativeMemory.Alloc((nuint)(capacity * 3 * sizeof(float)));
@@ -182,12 +205,38 @@ internal sealed unsafe class CpuLitBatch : IDisposable
         };
         Raylib.UploadMesh(ref mesh, true);
         mesh.Vertices = positions;
-        writeChunk = WriteChunk;
-        faceChunk = FaceChunk;
-        material = Raylib.LoadMaterialDefault();
-        shader = SharedShaders.Acquire(ColourOnlyShader.VertexSource, ColourOnlyShader.FragmentSource);
-        if (Raylib.IsShaderValid(shader))
-            material.Shader = shader;
+    }
+
+    private void FreeBuffers()
+    {
+        var gpu = mesh;
+        gpu.Vertices = null;
+        gpu.Colors = null;
+        Raylib.UnloadMesh(gpu);
+        mesh = default;
+        NativeMemory.Free(positions);
+        NativeMemory.Free(colors);
+        NativeMemory.Free(keptPositions);
+        NativeMemory.Free(keptColors);
+        positions = null;
+        colors = null;
+        keptPositions = null;
+        keptColors = null;
+    }
+
+    /// <summary>
+    /// Doubles the buffers (as far as <see cref="maxCapacity"/>) for a frame that does not fit,
+    /// before anything of it is written; the last frame's copy goes, so this one is lit whole.
+    /// </summary>
+    private void Grow(int needed)
+    {
+        FreeBuffers();
+        while (capacity < needed && capacity < maxCapacity)
+            capacity = Math.Min(maxCapacity, capacity * 2);
+        MakeBuffers();
+        keptValid = false;
+        keptUsed = 0;
+        keptJobCount = 0;
     }
 
     /// <summary>
@@ -224,23 +273,12 @@ internal sealed unsafe class CpuLitBatch : IDisposable
 
     public void Dispose()
     {
-        var gpu = mesh;
-        gpu.Vertices = null;
-        gpu.Colors = null;
-        Raylib.UnloadMesh(gpu);
         // Unloading the material must not unload our shader too: it gets raylib's default back first.
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         SharedShaders.Release(shader);
         SharedShaders.Release(dimmedShader);
-        NativeMemory.Free(positions);
-        NativeMemory.Free(colors);
-        NativeMemory.Free(keptPositions);
-        NativeMemory.Free(keptColors);
-        positions = null;
-        colors = null;
-        keptPositions = null;
-        keptColors = null;
+        FreeBuffers();
     }
 
     /// <summary>Sends what was gathered since the last flush to the GPU as one draw: <see cref="Prepare"/> then <see cref="Submit"/>.</summary>
@@ -282,7 +320,11 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             for (int i = 0; i < jobCount; i++)
                 jobs[i].KeptFrom = -1;
         }
-        WriteJobs();
+        if (!WriteJobs())
+        {
+            queued = 0;
+            return;
+        }
         queued = 0;
         pendingFirst = reuse ? FirstChangedVertex() : 0;
         pendingLast = reuse ? LastChangedVertex() : used;
@@ -394,7 +436,8 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     /// in turn, then lights and writes them; both passes in chunks over the lighting workers when there
     /// are enough shapes.
     /// </summary>
-    private void WriteJobs()
+    /// <returns>False when the frame did not fit while preparing (nothing written then).</returns>
+    private bool WriteJobs()
     {
         int toLight = 0;
         for (int i = 0; i < jobCount; i++)
@@ -419,6 +462,22 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             jobs[i].Offset = used;
             used += jobs[i].FacingCount * 3;
         }
+        if (used > capacity)
+        {
+            // More faces the camera than the buffer holds (it takes what faces, not all that was
+            // queued). While preparing, the frame is gathered again when drawn; when drawing, this
+            // is the frame's first flush (later ones come only at the largest size), so the
+            // buffers grow, and what was to be copied from the last frame is lit again instead.
+            if (Preparing)
+            {
+                TooFullToPrepare = true;
+                return false;
+            }
+            for (int i = 0; i < jobCount; i++)
+                jobs[i].KeptFrom = -1;
+            toLight = jobCount;
+            Grow(used);
+        }
         Relit += toLight;
 
         if (share)
@@ -430,6 +489,7 @@ internal sealed unsafe class CpuLitBatch : IDisposable
             for (int i = 0; i < jobCount; i++)
                 Write(in jobs[i]);
         }
+        return true;
     }
 
     private void FaceChunk(int chunk)
@@ -600,13 +660,19 @@ internal sealed unsafe class CpuLitBatch : IDisposable
     private void Emit(MeshVisual owner, int part, (Vector3[] Positions, Vector3[] Normals) shape, Matrix4x4 matrix, in Surface surface)
     {
         int count = shape.Positions.Length;
-        if (queued + count > capacity)
+        // Shapes are queued whole and only what faces the camera (about half) is written, so the
+        // buffer's size is checked when it is written (see WriteJobs); here only the largest size
+        // bounds the queue, past which the frame is drawn in several flushes.
+        if (queued + count > maxCapacity)
         {
             if (Preparing)
             {
                 TooFullToPrepare = true;
                 return;
             }
+            // At the largest size every flush fits what was queued for it.
+            if (capacity < maxCapacity && !flushedThisFrame)
+                Grow(maxCapacity);
             overflowed = true;
             Flush();
         }

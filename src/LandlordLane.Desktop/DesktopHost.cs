@@ -131,7 +131,9 @@ public sealed class DesktopHost
             Mark("fonts");
             SplashScreen.Draw(fonts);
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={MillisecondsSinceProcessStart():F2}"));
-            using var scene = new SceneRenderer();
+            using var scene = new SceneRenderer(
+                int.TryParse(Environment.GetEnvironmentVariable("LANDLORD_SCENE_BATCH"), NumberStyles.None, CultureInfo.InvariantCulture, out int batchSize)
+                    ? batchSize : CpuLitBatch.LargeCapacity);
             var ui = new UiRenderer(fonts);
             using var backdrop = new FrozenBackdrop();
             Mark("renderer");

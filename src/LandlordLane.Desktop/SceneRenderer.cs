@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private const double NearClip = 0.3;
     private const double FarClip = 2000;
 
-    private readonly CpuLitBatch batch = new(CpuLitBatch.LargeCapacity);
+    private readonly CpuLitBatch batch;
     private readonly CpuLitBatch outlineBatch = new(CpuLitBatch.SmallCapacity);
     private readonly CpuLitBatch seeThroughBatch = new(CpuLitBatch.SmallCapacity, fineCylinders: true);
     private CameraState currentView;
@@ -52,7 +52,12 @@ public sealed class SceneRenderer : IDisposable
     private ColorF sky = ColorF.Black;
     private FrameStats drawnStats;
 
-    public SceneRenderer() => Rlgl.SetClipPlanes(NearClip, FarClip);
+    /// <param name="opaqueCapacity">Vertices the opaque batch starts with (a small one grows; for testing that).</param>
+    public SceneRenderer(int opaqueCapacity = CpuLitBatch.LargeCapacity)
+    {
+        batch = new CpuLitBatch(Math.Clamp(opaqueCapacity, 3, CpuLitBatch.LargestCapacity), maxCapacity: CpuLitBatch.LargestCapacity);
+        Rlgl.SetClipPlanes(NearClip, FarClip);
+    }
 
     /// <summary>What the last frame drawn drew, for profiling (counted when it was drawn: the next one may be prepared already).</summary>
     public string Stats =>

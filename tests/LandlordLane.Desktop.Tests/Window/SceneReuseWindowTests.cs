@@ -34,8 +34,32 @@ public sealed partial class SceneReuseWindowTests
         }
     }
 
+    // A batch that starts too small for the town grows while the frame is gathered (several
+    // times over), or the frame is drawn in several flushes: either way the whole town is drawn.
+    [WindowTheory]
+    [InlineData("2048")]
+    [InlineData("300")]
+    public void ABatchTooSmallForTheTownGrowsAndDrawsItWhole(string startSize)
+    {
+        using var data = new TempDataFolder();
+        string display = XDisplay.Get();
+        var environment = new Dictionary<string, string> { ["LANDLORD_PROFILE"] = "1", ["LANDLORD_SCENE_BATCH"] = startSize };
+        using var game = GameProcess.Start(display, environment, "--skip-intro", "--skip-tutorial", "--data-dir", data.Path, "--frames", "30");
+        Assert.Equal(0, game.WaitForExit(Start));
+
+        Assert.DoesNotContain(game.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        var frames = game.Lines.Select(l => ProfileLine().Match(l)).Where(m => m.Success).TakeLast(10).ToList();
+        Assert.Equal(10, frames.Count);
+        // After the first frames nothing is relit but what moved: the grown buffer keeps frames as before.
+        foreach (var m in frames)
+        {
+            Assert.True(Number(m, "vertices") > 15000, $"the town was not drawn whole: {m.Value}");
+            Assert.True(Number(m, "relit") < Number(m, "drawn") / 2, $"the grown batch keeps no frame: {m.Value}");
+        }
+    }
+
     private static int Number(Match m, string name) => int.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^profile .*drawn=(?<drawn>\d+) .*figures=(?<figures>\d+) .*relit=(?<relit>\d+) ")]
+    [GeneratedRegex(@"^profile .*drawn=(?<drawn>\d+) .*figures=(?<figures>\d+) vertices=(?<vertices>\d+) relit=(?<relit>\d+) ")]
     private static partial Regex ProfileLine();
 }
