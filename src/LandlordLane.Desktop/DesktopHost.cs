@@ -2,8 +2,8 @@ namespace LandlordLane.Desktop;
 
 using System.Diagnostics;
 using System.Globalization;
-using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Audio;
+using LandlordLane.Engine.Cameras;
 using LandlordLane.Engine.Diagnostics;
 using LandlordLane.Engine.Storage;
 using LandlordLane.Engine.Visuals;

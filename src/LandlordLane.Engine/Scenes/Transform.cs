@@ -67,17 +67,40 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        get
+        {
+            if (!stale)
+                return world.Translation;
+            // Only the place is asked (a walker's every step): worked out from the parent without
+            // building this object's whole matrix, which the next full read still does.
+            var parent = owner.Parent?.Transform;
+            return parent == null ? localPosition : Vector3.Transform(localPosition, parent.WorldMatrix);
+        }
         set
         {
-            if (owner.Parent == null)
+            var parent = owner.Parent?.Transform;
+            if (parent == null)
             {
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(owner.Parent.Transform.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, parent.InverseWorld());
         }
+    }
+
+    // The inverse of this object's world matrix, kept for its children's Position writes while
+    // this object stays where it is (WorldVersion unchanged).
+    private Matrix4x4 inverseWorld;
+    private int inverseVersion = -1;
+
+    private Matrix4x4 InverseWorld()
+    {
+        if (inverseVersion != WorldVersion || stale)
+        {
+            Matrix4x4.Invert(WorldMatrix, out inverseWorld);
+            inverseVersion = WorldVersion;
+        }
+        return inverseWorld;
     }
 
     /// <summary>World rotation; setting it keeps the parents as they are and turns this object only.</summary>

@@ -42,6 +42,8 @@ public class TransformCacheTests
         }
 
         Assert.NotEqual(version, child.Transform.WorldVersion);
+        // The place first: read alone, it is worked out from the parent before the whole matrix is.
+        AssertClose(ChainMatrix(child).Translation, child.Transform.Position);
         AssertClose(ChainMatrix(child), child.Transform.WorldMatrix);
         AssertClose(ChainMatrix(child).Translation, child.Transform.Position);
         AssertClose(ChainRotation(child), child.Transform.Rotation);
@@ -94,6 +96,30 @@ public class TransformCacheTests
         child.Transform.Position = new Vector3(1, 2, 3);
 
         AssertClose(new Vector3(1, 2, 3), child.Transform.Position);
+    }
+
+    // A walker writes its world position every step; the parent's inverse is kept between writes
+    // and must be made again whenever anything above the walker moves.
+    [Theory]
+    [InlineData("parent")]
+    [InlineData("grandparent")]
+    public void StepByStepWorldPositionsLandThereWhileAboveMoves(string moved)
+    {
+        var root = scene.CreateObject("root");
+        var parent = scene.CreateObject("parent", root);
+        var walker = scene.CreateObject("walker", parent);
+        parent.Transform.LocalEulerDegrees = new Vector3(0, 30, 0);
+        var above = moved == "parent" ? parent : root;
+
+        for (int step = 0; step < 4; step++)
+        {
+            var wanted = new Vector3(step, 0.5f, -step);
+            walker.Transform.Position = wanted;
+            AssertClose(wanted, walker.Transform.Position);
+            AssertClose(wanted, walker.Transform.WorldMatrix.Translation);
+            above.Transform.LocalPosition = new Vector3(step * 2, 0, 1);
+            above.Transform.LocalScale = new Vector3(1 + step, 1, 1);
+        }
     }
 
     private static Matrix4x4 ChainMatrix(SceneObject o)
