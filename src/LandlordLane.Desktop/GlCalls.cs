@@ -46,8 +46,10 @@ internal static unsafe class GlCalls
             return Export("opengl32.dll", name);
         if (OperatingSystem.IsMacOS())
             return Export("/System/Library/Frameworks/OpenGL.framework/OpenGL", name);
+        // GLVND's GLX first (what GLFW opened the context through); a system without GLVND has
+        // only libGL, which exports the OpenGL 1.1 calls itself.
         if (!NativeLibrary.TryLoad("libGLX.so.0", out nint glx) || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out nint getProc))
-            return 0;
+            return Export("libGL.so.1", name);
         byte[] bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
         fixed (byte* p = bytes)
             return ((delegate* unmanaged<byte*, nint>)getProc)(p);
