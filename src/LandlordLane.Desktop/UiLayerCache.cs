@@ -9,8 +9,8 @@ using Raylib_cs;
 /// <summary>
 /// The UI's picture kept from one frame to the next. Most frames draw exactly what the last one
 /// drew, so once the UI's fingerprint (<see cref="UiSignature"/>) has held for two frames in a row
-/// it is drawn into a window-sized texture, and every frame with that fingerprint shows the
-/// texture (a few quads) instead of drawing a hundred-odd graphics again. A UI that changes every
+/// it is drawn once more into a kept picture, and every frame with that fingerprint shows the
+/// picture (a few quads) instead of drawing a hundred-odd graphics again. A UI that changes every
 /// frame (a tween, the camera moving under the world labels) is drawn straight to the window, as
 /// if there were no cache; a frame that flickers back to the kept picture (a hover that ends)
 /// shows it again at once.
@@ -26,8 +26,8 @@ using Raylib_cs;
 /// channel, the picture is drawn in the window itself, over a see-through clear, and its textured
 /// strips are packed into a plain texture before the town is drawn over them. Measured on Mesa's
 /// software renderer: reading a texture that was ever drawn into makes it finish all the drawing
-/// queued so far on the spot (the town, 0.9 ms of a 4.3 ms frame at 720p) and start again, where
-/// reading a texture that was only copied into does not. Elsewhere (a graphics card, a window
+/// queued so far on the spot (the whole town's rasterising, 2.4 ms in the middle of a 1080p frame)
+/// and start again, where reading a texture only written from the processor does not. Elsewhere (a graphics card, a window
 /// drawn with several samples a pixel, which cannot be copied from) the picture is drawn into a
 /// texture of its own as before.
 /// </para>
@@ -81,7 +81,6 @@ internal sealed class UiLayerCache : IDisposable
 
     /// <summary>Whether pictures are made in the window and copied out (see the class notes); for the profile line.</summary>
     public bool InWindow => inWindow;
-
 
     /// <summary>
     /// Before the town is drawn: decides whether this frame's UI comes from the kept picture, and
