@@ -42,9 +42,7 @@ internal sealed class IconAtlas : IDisposable
     private int side = StartSide;
     private bool unavailable;
     private bool clearTexture = true;
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
+    private ShelfPacker shelves;
     private int framesSinceClear = FramesBetweenClears;
 
     /// <param name="fixedSide">A texture of this side that never grows (LANDLORD_ICON_ATLAS_SIDE, for the tests of a full atlas); 0 for the usual.</param>
@@ -52,6 +50,7 @@ internal sealed class IconAtlas : IDisposable
     {
         if (fixedSide > 0)
             side = maxSide = Math.Min(fixedSide, MaxSide);
+        shelves = new ShelfPacker(side, Gap);
     }
 
     /// <summary>How many icons have a cell; for the profile and the tests.</summary>
@@ -155,20 +154,12 @@ internal sealed class IconAtlas : IDisposable
     private bool Allocate(in IconKey key, out Rectangle cell)
     {
         int size = CellSize(key);
-        if (shelfX + size > side)
-        {
-            shelfY += shelfHeight + Gap;
-            shelfX = 0;
-            shelfHeight = 0;
-        }
-        if (shelfY + size > side)
+        if (!shelves.TryPlace(size, size, side, out int x, out int y))
         {
             cell = default;
             return false;
         }
-        cell = new Rectangle(shelfX, shelfY, size, size);
-        shelfX += size + Gap;
-        shelfHeight = Math.Max(shelfHeight, size);
+        cell = new Rectangle(x, y, size, size);
         return true;
     }
 
@@ -176,7 +167,8 @@ internal sealed class IconAtlas : IDisposable
     private bool ClearKeeping(List<IconKey> painting)
     {
         cells.Clear();
-        shelfX = shelfY = shelfHeight = 0;
+        // Laid out afresh, across the texture's side as it is now (it may just have grown).
+        shelves = new ShelfPacker(side, Gap);
         clearTexture = true;
         framesSinceClear = 0;
         for (int i = 0; i < painting.Count; i++)

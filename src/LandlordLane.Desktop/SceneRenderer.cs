@@ -110,10 +110,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Preparing = outlineBatch.Preparing = seeThroughBatch.Preparing = true;
         try
         {
-            Gather(lighting);
-            batch.Prepare();
-            outlineBatch.Prepare();
-            seeThroughBatch.Prepare();
+            GatherAndWrite(lighting);
         }
         finally
         {
@@ -124,8 +121,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The GPU's part: clears to the sky and draws what <see cref="Prepare"/> gathered, under this
-    /// frame's <see cref="Dim"/>. A frame too big to gather ahead is gathered again now and drawn
-    /// as it goes; without a prepared frame nothing is drawn but the sky.
+    /// frame's <see cref="Dim"/>. A frame too big to gather ahead is gathered again now; without a
+    /// prepared frame nothing is drawn but the sky.
     /// </summary>
     public void Submit()
     {
@@ -143,8 +140,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         try
         {
+            // Not preparing now, so a batch that fills up flushes as it goes.
             if (again && preparedLighting != null)
-                Gather(preparedLighting);
+                GatherAndWrite(preparedLighting);
             batch.Submit();
             if (outlined.Count > 0)
             {
@@ -199,48 +197,26 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Queues every pass's shapes into its batch. While preparing, the batches only take them;
-    /// when drawing a frame that was too big to prepare, each batch flushes as it fills and the
-    /// passes' GPU state is set around their flushes.
+    /// Queues every pass's shapes into its batch, then lights and writes each batch (no GPU state);
+    /// <see cref="Submit"/> draws them. While preparing, a batch that fills up turns shapes away.
     /// </summary>
-    private void Gather(SceneLighting lighting)
+    private void GatherAndWrite(SceneLighting lighting)
     {
         ambient = ColorConvert.ToVector3(lighting.Ambient);
         aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        bool drawing = !batch.Preparing;
+        // Every batch starts the frame, used or not, so none reports a frame it did not draw.
         Begin(batch);
+        Begin(outlineBatch);
+        Begin(seeThroughBatch);
         for (int i = 0; i < opaque.Count; i++)
             batch.Draw(opaque[i]);
-        if (drawing)
-            batch.Flush();
-
-        if (outlined.Count > 0)
-        {
-            Begin(outlineBatch);
-            for (int i = 0; i < outlined.Count; i++)
-                DrawOutline(outlined[i]);
-            if (drawing)
-            {
-                Rlgl.DisableBackfaceCulling();
-                outlineBatch.Flush();
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableBackfaceCulling();
-            }
-        }
-
-        if (seeThrough.Count > 0)
-        {
-            Begin(seeThroughBatch);
-            for (int i = 0; i < seeThrough.Count; i++)
-                seeThroughBatch.Draw(seeThrough[i]);
-            if (drawing)
-            {
-                Rlgl.DisableDepthMask();
-                seeThroughBatch.Flush();
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableDepthMask();
-            }
-        }
+        for (int i = 0; i < outlined.Count; i++)
+            DrawOutline(outlined[i]);
+        for (int i = 0; i < seeThrough.Count; i++)
+            seeThroughBatch.Draw(seeThrough[i]);
+        batch.Prepare();
+        outlineBatch.Prepare();
+        seeThroughBatch.Prepare();
     }
 
     private void Begin(CpuLitBatch b) =>

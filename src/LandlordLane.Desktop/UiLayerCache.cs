@@ -266,22 +266,16 @@ internal sealed class UiLayerCache : IDisposable
     /// </summary>
     private unsafe bool PackStrips()
     {
-        int width = pictureWidth, x = 0, y = 0, row = 0, most = 0;
+        int width = pictureWidth, most = 0;
+        var rows = new ShelfPacker(width);
         foreach (var s in strips)
         {
             int w = (int)s.Width, h = (int)s.Height;
-            if (x + w > width)
-            {
-                x = 0;
-                y += row;
-                row = 0;
-            }
+            rows.TryPlace(w, h, int.MaxValue, out int x, out int y);
             sources.Add((x, y));
-            x += w;
-            row = Math.Max(row, h);
             most = Math.Max(most, w * h);
         }
-        if (!EnsurePacked(width, y + row))
+        if (!EnsurePacked(width, rows.Height))
         {
             Refuse(width, pictureHeight);
             return false;

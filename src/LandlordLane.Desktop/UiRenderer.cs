@@ -228,7 +228,7 @@ public sealed class UiRenderer
         if (!dimShaderTried)
         {
             dimShaderTried = true;
-            var shader = Raylib.LoadShaderFromMemory(null, ColourOnlyShader.UiFragmentSource);
+            var shader = SharedShaders.Acquire(null, ColourOnlyShader.UiFragmentSource);
             if (Raylib.IsShaderValid(shader))
             {
                 dimShader = shader;
