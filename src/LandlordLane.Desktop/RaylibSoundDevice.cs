@@ -1,5 +1,6 @@
 namespace LandlordLane.Desktop;
 
+using System.Collections.Concurrent;
 using LandlordLane.Engine.Audio;
 using LandlordLane.Engine.Diagnostics;
 using Raylib_cs;
@@ -24,7 +25,7 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
     private readonly Dictionary<SoundChannel, string> wantedLoops = new();
     private readonly Dictionary<SoundChannel, string> playingLoops = new();
     private Func<IReadOnlyList<SoundClip>>? synthesise;
-    private readonly System.Collections.Concurrent.ConcurrentQueue<SoundClip> made = new();
+    private readonly ConcurrentQueue<SoundClip> made = new();
     private Task? synthesis;
     private bool open;
     private bool closed;

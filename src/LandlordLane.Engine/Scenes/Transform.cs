@@ -95,7 +95,8 @@ public sealed class Transform
 
     private Matrix4x4 InverseWorld()
     {
-        if (inverseVersion != WorldVersion || stale)
+        // Every change to this world (its own or a parent's) moves WorldVersion on.
+        if (inverseVersion != WorldVersion)
         {
             Matrix4x4.Invert(WorldMatrix, out inverseWorld);
             inverseVersion = WorldVersion;
